@@ -1,0 +1,8 @@
+namespace Brackenmoor.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,3 @@
+namespace Brackenmoor.Engine.Diagnostics;
+
+public readonly record struct LogLine(LogLevel Level, string Text);
