@@ -1,0 +1,21 @@
+namespace Brackenmoor.Engine.Hosting;
+
+public sealed class HostOptions
+{
+    /// <summary>Where store.json, game.log and events.jsonl live; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+
+    public int? Seed { get; init; }
+
+    /// <summary>The frame time of a headless step.</summary>
+    public float FixedDeltaTime { get; init; } = 1f / 60f;
+
+    public bool DeveloperKeys { get; init; }
+
+    /// <summary>Also write log lines to the console.</summary>
+    public bool LogToConsole { get; init; }
+}

@@ -1,0 +1,10 @@
+namespace Brackenmoor.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,22 @@
+namespace Brackenmoor.Engine.Rendering;
+
+/// <summary>The size of the window (or the virtual screen when headless), in pixels.</summary>
+public sealed class ScreenInfo
+{
+    public ScreenInfo(int width, int height)
+    {
+        Resize(width, height);
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public float Aspect => (float)Width / Height;
+
+    public void Resize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}

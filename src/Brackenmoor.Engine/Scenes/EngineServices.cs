@@ -1,0 +1,41 @@
+using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Randomness;
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Storage;
+using Brackenmoor.Engine.Time;
+
+namespace Brackenmoor.Engine.Scenes;
+
+/// <summary>
+/// What outlives a scene and every component reaches through its scene: time, input, the store,
+/// random numbers, the log, analytics and the screen.
+/// </summary>
+public sealed class EngineServices
+{
+    public EngineServices(KeyValueStore store, GameLog log, IAnalyticsSink analytics, GameRandom random, ScreenInfo screen)
+    {
+        Store = store;
+        Log = log;
+        Analytics = analytics;
+        Random = random;
+        Screen = screen;
+    }
+
+    public Clock Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public KeyValueStore Store { get; }
+
+    public GameLog Log { get; }
+
+    public IAnalyticsSink Analytics { get; }
+
+    public GameRandom Random { get; }
+
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Developer keyboard shortcuts (those that can delete progress among them) work only when this is on.</summary>
+    public bool DeveloperKeys { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace Brackenmoor.Engine.Storage;
+
+public enum StoreValueKind
+{
+    None,
+    Int,
+    Float,
+    String,
+}
