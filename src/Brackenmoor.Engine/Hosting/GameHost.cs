@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Engine.Assets;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Randomness;
@@ -47,7 +48,7 @@ public sealed class GameHost : IDisposable
         }
 
         Analytics = analytics ?? new ListAnalyticsSink();
-        Services = new EngineServices(store, Log, Analytics, new GameRandom(Options.Seed), new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight))
+        Services = new EngineServices(store, Log, Analytics, new GameRandom(Options.Seed), new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight), new AssetLibrary(Options.AssetsDirectory, Log))
         {
             DeveloperKeys = Options.DeveloperKeys,
         };

@@ -5,6 +5,9 @@ public sealed class HostOptions
     /// <summary>Where store.json, game.log and events.jsonl live; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The folder of the game's files (sprites, sounds, fonts, clips); null runs without them.</summary>
+    public string? AssetsDirectory { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

@@ -1,3 +1,6 @@
+using Brackenmoor.Engine.Assets;
+using Brackenmoor.Engine.Audio;
+using Brackenmoor.Engine.Devices;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Randomness;
@@ -9,12 +12,13 @@ namespace Brackenmoor.Engine.Scenes;
 
 /// <summary>
 /// What outlives a scene and every component reaches through its scene: time, input, the store,
-/// random numbers, the log, analytics and the screen.
+/// random numbers, the log, analytics, the screen, the game's files, audio and vibration.
 /// </summary>
 public sealed class EngineServices
 {
-    public EngineServices(KeyValueStore store, GameLog log, IAnalyticsSink analytics, GameRandom random, ScreenInfo screen)
+    public EngineServices(KeyValueStore store, GameLog log, IAnalyticsSink analytics, GameRandom random, ScreenInfo screen, AssetLibrary? assets = null)
     {
+        Assets = assets ?? new AssetLibrary(null, log);
         Store = store;
         Log = log;
         Analytics = analytics;
@@ -35,6 +39,12 @@ public sealed class EngineServices
     public GameRandom Random { get; }
 
     public ScreenInfo Screen { get; }
+
+    public AssetLibrary Assets { get; }
+
+    public AudioSystem Audio { get; } = new();
+
+    public Vibration Vibration { get; } = new();
 
     /// <summary>Developer keyboard shortcuts (those that can delete progress among them) work only when this is on.</summary>
     public bool DeveloperKeys { get; set; }

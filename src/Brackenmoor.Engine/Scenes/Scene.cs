@@ -160,6 +160,18 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The first component of the kind on an active object, depth first over the roots.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            if (root.ActiveSelf && root.GetComponentInChildren<T>() is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
     /// <summary>Every object of the scene, depth first, parents before children.</summary>
     public void CollectObjects(List<SceneObject> results)
     {
