@@ -4,7 +4,7 @@ using Brackenmoor.Engine.Scenes;
 namespace Brackenmoor.Engine.Rendering;
 
 /// <summary>Something drawn in the world. Higher sorting orders are drawn on top.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ITintable
 {
     public int SortingOrder { get; set; }
 
