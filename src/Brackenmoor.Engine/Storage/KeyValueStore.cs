@@ -5,20 +5,32 @@ using Brackenmoor.Engine.Diagnostics;
 namespace Brackenmoor.Engine.Storage;
 
 /// <summary>
-/// The game's key-value store: integers, floats and strings under string keys, kept in one JSON
-/// file written atomically. File form: <c>{"key":{"int":3},"other":{"float":1.5},"third":{"string":"…"}}</c>.
+/// The game's key-value store: integers, floats and strings under string keys, all kept in one
+/// JSON file (its form is described on <see cref="StoreFileFormat"/>, e.g.
+/// <c>{"Artefacts":{"int":3},"scrollPositionY":{"float":12.5}}</c>).
 /// </summary>
+/// <remarks>
+/// A key holds one value of one kind, and a read of another kind gives the default, as a
+/// preference store does. The file is replaced atomically (temporary file, flushed to disk, renamed
+/// over the old one), so a crash or a kill leaves either the old or the new file. A file that cannot
+/// be read is kept aside and the game starts from defaults; a write that fails leaves the old file,
+/// keeps the store dirty for the next try and never throws. Gets and sets do not allocate.
+/// </remarks>
 public sealed class KeyValueStore
 {
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<(string Key, StoreValueKind Wanted)> _reportedMismatches = new();
     private readonly string? _path;
     private readonly GameLog? _log;
-    private bool _saveFailureReported;
+    private bool _saveFailing;
 
+    /// <summary>A store kept in the file at <paramref name="path"/>, read now if it exists.</summary>
     public KeyValueStore(string path, GameLog? log = null)
     {
-        _path = path;
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _path = Path.GetFullPath(path);
         _log = log;
+        RemoveLeftoverTemporary();
         Load();
     }
 
@@ -27,28 +39,37 @@ public sealed class KeyValueStore
         _log = log;
     }
 
+    /// <summary>A store that never touches the disk: saving only clears the dirty flag.</summary>
     public static KeyValueStore InMemory(GameLog? log = null) => new(log);
 
+    /// <summary>The file path, or null for an in-memory store.</summary>
+    public string? FilePath => _path;
+
+    /// <summary>Something changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
+    /// <summary>Whether the key exists, whatever the kind of its value.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>The kind of the key's value, <see cref="StoreValueKind.None"/> when it is missing.</summary>
+    public StoreValueKind KindOf(string key) => _values.TryGetValue(key, out var value) ? value.Kind : StoreValueKind.None;
+
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Int ? v.Int : Mismatch(key, v, StoreValueKind.Int, defaultValue);
+        TryGet(key, StoreValueKind.Int, out var value) ? value.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.Float ? v.Float : Mismatch(key, v, StoreValueKind.Float, defaultValue);
+        TryGet(key, StoreValueKind.Float, out var value) ? value.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoreValueKind.String ? v.String! : Mismatch(key, v, StoreValueKind.String, defaultValue);
+        TryGet(key, StoreValueKind.String, out var value) ? value.String! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, new StoreValue(StoreValueKind.Int, value, 0f, null));
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, new StoreValue(StoreValueKind.Float, 0, value, null));
+    public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
 
-    public void SetString(string key, string value) => Set(key, new StoreValue(StoreValueKind.String, 0, 0f, value ?? string.Empty));
+    public void SetString(string key, string value) => Set(key, StoreValue.Of(value ?? string.Empty));
 
     public void DeleteKey(string key)
     {
@@ -58,17 +79,23 @@ public sealed class KeyValueStore
 
     public void DeleteAll()
     {
+        if (_values.Count == 0)
+            return;
         _values.Clear();
         IsDirty = true;
     }
 
-    /// <summary>Every key with its kind and value.</summary>
+    /// <summary>Every key with its kind and value (boxed), for dumps and tools.</summary>
     public IEnumerable<(string Key, StoreValueKind Kind, object Value)> Entries()
     {
-        foreach (var (key, v) in _values)
-            yield return (key, v.Kind, v.Kind switch { StoreValueKind.Int => v.Int, StoreValueKind.Float => v.Float, _ => v.String! });
+        foreach (var (key, value) in _values)
+            yield return (key, value.Kind, value.Boxed);
     }
 
+    /// <summary>Writes the store in its file form, as it would be saved now.</summary>
+    public void WriteJson(Utf8JsonWriter json) => StoreFileFormat.Write(json, _values);
+
+    /// <summary>Saves when something changed; the host calls it at the end of every frame and on background and quit.</summary>
     public bool SaveIfDirty()
     {
         if (!IsDirty)
@@ -77,7 +104,7 @@ public sealed class KeyValueStore
         return true;
     }
 
-    /// <summary>Writes the file now: a temporary file, flushed to disk, renamed over the old one.</summary>
+    /// <summary>Writes the file now. A failure is logged (once until a save succeeds again) and the store stays dirty.</summary>
     public void Save()
     {
         if (_path is null)
@@ -86,121 +113,103 @@ public sealed class KeyValueStore
             return;
         }
 
-        var tmp = _path + ".tmp";
+        var temporary = TemporaryPath(_path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var json = new Utf8JsonWriter(stream))
-                    Write(json);
+                using (var json = new Utf8JsonWriter(stream, StoreFileFormat.WriterOptions))
+                    StoreFileFormat.Write(json, _values);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(tmp, _path, overwrite: true);
-            IsDirty = false;
-            _saveFailureReported = false;
+            File.Move(temporary, _path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            TryDelete(tmp);
-            if (!_saveFailureReported)
-            {
-                _saveFailureReported = true;
-                _log?.Error($"The store could not be written to {_path}: {e.Message}; the previous file is kept and the game retries");
-            }
+            TryDelete(temporary);
+            if (!_saveFailing)
+                _log?.Error($"The store could not be written to {_path} ({e.Message}); the previous file is kept and the game keeps trying.");
+            _saveFailing = true;
+            return;
         }
+
+        IsDirty = false;
+        if (_saveFailing)
+            _log?.Info($"The store is written to {_path} again.");
+        _saveFailing = false;
     }
 
-    public void WriteJson(Utf8JsonWriter json) => Write(json);
-
-    private void Write(Utf8JsonWriter json)
+    private bool TryGet(string key, StoreValueKind wanted, out StoreValue value)
     {
-        json.WriteStartObject();
-        foreach (var (key, v) in _values)
-        {
-            json.WriteStartObject(key);
-            switch (v.Kind)
-            {
-                case StoreValueKind.Int:
-                    json.WriteNumber("int", v.Int);
-                    break;
-                case StoreValueKind.Float:
-                    json.WriteNumber("float", v.Float);
-                    break;
-                default:
-                    json.WriteString("string", v.String);
-                    break;
-            }
-
-            json.WriteEndObject();
-        }
-
-        json.WriteEndObject();
+        if (!_values.TryGetValue(key, out value))
+            return false;
+        if (value.Kind == wanted)
+            return true;
+        if (_reportedMismatches.Add((key, wanted)))
+            _log?.Warning($"Store key \"{key}\" holds {Describe(value.Kind)} but is read as {Describe(wanted)}; the default is used.");
+        return false;
     }
 
-    private void Set(string key, StoreValue value)
+    private void Set(string key, in StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old.SameAs(value))
+            return;
         _values[key] = value;
         IsDirty = true;
     }
 
-    private T Mismatch<T>(string key, StoreValue found, StoreValueKind wanted, T defaultValue)
-    {
-        if (found.Kind != StoreValueKind.None)
-            _log?.Warning($"Store key \"{key}\" holds {found.Kind}, read as {wanted}; using the default");
-        return defaultValue;
-    }
-
     private void Load()
     {
-        if (_path is null || !File.Exists(_path))
+        if (!File.Exists(_path))
             return;
         try
         {
-            var bytes = File.ReadAllBytes(_path);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException("the store is not a JSON object");
-            foreach (var member in doc.RootElement.EnumerateObject())
-                _values[member.Name] = Parse(member.Value);
+            StoreFileFormat.Read(File.ReadAllBytes(_path!), _values);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
-            var aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-            var n = 1;
-            while (File.Exists(aside))
-                aside = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture) + "-" + n++;
-            try
-            {
-                File.Move(_path, aside);
-                _log?.Error($"The store {_path} could not be read ({e.Message}); it is kept aside as {Path.GetFileName(aside)} and the game starts from defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log?.Error($"The store {_path} could not be read ({e.Message}) nor kept aside ({moveError.Message}); the game starts from defaults");
-            }
+            SetAside(_path!, e.Message);
         }
     }
 
-    private static StoreValue Parse(JsonElement element)
+    private void SetAside(string path, string reason)
     {
-        if (element.ValueKind != JsonValueKind.Object)
-            throw new JsonException("a store value is not an object");
-        using var members = element.EnumerateObject();
-        if (!members.MoveNext())
-            throw new JsonException("a store value is empty");
-        var m = members.Current;
-        return m.Name switch
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = path + ".corrupt-" + stamp;
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+
+        try
         {
-            "int" => new StoreValue(StoreValueKind.Int, m.Value.GetInt32(), 0f, null),
-            "float" => new StoreValue(StoreValueKind.Float, 0, m.Value.GetSingle(), null),
-            "string" => new StoreValue(StoreValueKind.String, 0, 0f, m.Value.GetString() ?? string.Empty),
-            _ => throw new JsonException($"unknown value kind \"{m.Name}\""),
-        };
+            File.Move(path, aside);
+            _log?.Error($"The store {path} could not be read ({reason}); it is kept aside as {Path.GetFileName(aside)} and the game starts from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The store {path} could not be read ({reason}) nor kept aside ({e.Message}); the game starts from defaults.");
+        }
     }
+
+    // A temporary file left by a crash is an incomplete write; the real file still holds the last saved state.
+    private void RemoveLeftoverTemporary()
+    {
+        var temporary = TemporaryPath(_path!);
+        if (File.Exists(temporary))
+            TryDelete(temporary);
+    }
+
+    private static string TemporaryPath(string path) => path + ".tmp";
+
+    private static string Describe(StoreValueKind kind) => kind switch
+    {
+        StoreValueKind.Int => "an integer",
+        StoreValueKind.Float => "a float",
+        _ => "a string",
+    };
 
     private static void TryDelete(string path)
     {
@@ -210,9 +219,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Left for the next save to overwrite.
+            // The next save overwrites it.
         }
     }
-
-    private readonly record struct StoreValue(StoreValueKind Kind, int Int, float Float, string? String);
 }

@@ -1,5 +1,6 @@
 namespace Brackenmoor.Engine.Storage;
 
+/// <summary>The kind of value a store key holds; <see cref="None"/> stands for a missing key.</summary>
 public enum StoreValueKind
 {
     None,
