@@ -1,3 +1,5 @@
+using Brackenmoor.AssetGen.Audio;
+using Brackenmoor.AssetGen.Backgrounds;
 using Brackenmoor.AssetGen.Core;
 using Brackenmoor.AssetGen.Objects;
 using Brackenmoor.AssetGen.Ui;
@@ -62,6 +64,9 @@ internal static class Program
         using var emoji = new EmojiRenderer();
         Step(run, "objects", () => ObjectSprites.Generate(sink, emoji));
         Step(run, "ui", () => UiKit.Generate(sink));
+        Step(run, "backgrounds", () => BackgroundPictures.Generate(sink, emoji));
+        Step(run, "sounds", () => SoundEffects.Generate(sink));
+        Step(run, "music", () => MusicTracks.Generate(sink));
         Step(run, "fonts", () => Notices.CopyFonts(sink));
 
         if (only == null)

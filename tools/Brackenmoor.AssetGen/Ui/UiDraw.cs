@@ -29,10 +29,41 @@ internal static class UiDraw
     }
 
     public static SKShader VerticalGradient(float top, float bottom, params SKColor[] colors) =>
-        SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors, null, SKShaderTileMode.Clamp);
+        LinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors);
+
+    public static SKShader LinearGradient(SKPoint from, SKPoint to, SKColor[] colors, float[]? stops = null) =>
+        SKShader.CreateLinearGradient(from, to, FadeToNeighbours(colors), stops, SKShaderTileMode.Clamp);
 
     public static SKShader RadialGradient(SKPoint centre, float radius, SKColor[] colors, float[]? stops = null) =>
-        SKShader.CreateRadialGradient(centre, radius, colors, stops, SKShaderTileMode.Clamp);
+        SKShader.CreateRadialGradient(centre, radius, FadeToNeighbours(colors), stops, SKShaderTileMode.Clamp);
+
+    /// <summary>
+    /// Gives each fully transparent stop the colour of its nearest visible neighbour. Skia blends gradient
+    /// colours unpremultiplied, so a fade to SKColors.Transparent (transparent white) would pass through grey.
+    /// </summary>
+    private static SKColor[] FadeToNeighbours(SKColor[] colors)
+    {
+        var result = (SKColor[])colors.Clone();
+        for (var i = 0; i < result.Length; i++)
+        {
+            if (colors[i].Alpha != 0)
+            {
+                continue;
+            }
+
+            for (var d = 1; d < colors.Length; d++)
+            {
+                var pick = i - d >= 0 && colors[i - d].Alpha != 0 ? colors[i - d] : i + d < colors.Length && colors[i + d].Alpha != 0 ? colors[i + d] : (SKColor?)null;
+                if (pick is { } near)
+                {
+                    result[i] = near.WithAlpha(0);
+                    break;
+                }
+            }
+        }
+
+        return result;
+    }
 
     /// <summary>A rounded rectangle filled with brass, with a light upper edge and a dark lower edge.</summary>
     public static void BrassRoundRect(SKCanvas canvas, SKRect rect, float radius, bool dull = false)
