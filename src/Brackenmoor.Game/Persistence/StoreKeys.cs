@@ -1,0 +1,12 @@
+namespace Brackenmoor.Game.Persistence;
+
+/// <summary>The store's fixed keys; every other key is a level's, a location's or a component's name.</summary>
+public static class StoreKeys
+{
+    public const string Artefacts = "Artefacts";
+    public const string PlayerResources = "PlayerResources";
+    public const string PointsSetting = "PointsSetting";
+    public const string ScrollPositionY = "scrollPositionY";
+    public const string MusicState = "MusicState";
+    public const string AppMetricaEventData = "AppMetricaEventData";
+}
