@@ -1,8 +1,59 @@
+using Brackenmoor.Engine.Diagnostics;
+
 namespace Brackenmoor.Engine.Audio;
 
-/// <summary>The engine-wide audio state that every sound source plays through.</summary>
+/// <summary>
+/// The engine-wide audio state that every sound source plays through: the pause, the mixer and the
+/// backend that makes the sound. It outlives scenes, so a pause set in one scene holds in the next.
+/// </summary>
 public sealed class AudioSystem
 {
-    /// <summary>The engine-wide audio pause: while set, nothing is heard.</summary>
-    public bool Paused { get; set; }
+    private IAudioBackend _backend = new SilentAudioBackend();
+    private bool _paused;
+
+    public AudioSystem(GameLog log)
+    {
+        Mixer = new AudioMixer(log);
+        Mixer.ParameterChanged += OnMixerChanged;
+    }
+
+    /// <summary>
+    /// The engine-wide audio pause: while set, nothing is heard and no source moves on in its clip,
+    /// but every source keeps its state (what it plays, where, whether it is playing).
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (_paused == value)
+                return;
+            _paused = value;
+            _backend.SetPaused(value);
+        }
+    }
+
+    public AudioMixer Mixer { get; }
+
+    /// <summary>
+    /// What makes the sound; silent until the desktop sets its own. Set it before the first scene
+    /// runs: it is told the pause and master gain at once, but not sounds already playing.
+    /// </summary>
+    public IAudioBackend Backend
+    {
+        get => _backend;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _backend = value;
+            value.SetPaused(_paused);
+            value.SetMasterGain(Mixer.MasterGain);
+        }
+    }
+
+    private void OnMixerChanged(string name, float value)
+    {
+        if (name == AudioMixer.MasterVolume)
+            _backend.SetMasterGain(AudioMixer.DecibelsToGain(value));
+    }
 }

@@ -24,6 +24,8 @@ public sealed class EngineServices
         Analytics = analytics;
         Random = random;
         Screen = screen;
+        Audio = new AudioSystem(log);
+        Vibration = new Vibration(Time);
     }
 
     public Clock Time { get; } = new();
@@ -42,9 +44,9 @@ public sealed class EngineServices
 
     public AssetLibrary Assets { get; }
 
-    public AudioSystem Audio { get; } = new();
+    public AudioSystem Audio { get; }
 
-    public Vibration Vibration { get; } = new();
+    public Vibration Vibration { get; }
 
     /// <summary>Developer keyboard shortcuts (those that can delete progress among them) work only when this is on.</summary>
     public bool DeveloperKeys { get; set; }
