@@ -1,0 +1,22 @@
+using Brackenmoor.Content.Demo;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Content;
+
+/// <summary>Every scene of the game by name, with the code that builds it.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game opens with when it has one.</summary>
+    public const string Intro = "Intro";
+
+    public static SceneRegistry Create()
+    {
+        var registry = new SceneRegistry();
+        registry.Register(DemoScene.Name, DemoScene.Build);
+        return registry;
+    }
+
+    /// <summary>The intro when it is registered, else the first scene registered.</summary>
+    public static string DefaultScene(SceneRegistry registry) =>
+        registry.Contains(Intro) || registry.Names.Count == 0 ? Intro : registry.Names[0];
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Desktop.Automation;
+
+/// <summary>Where an object shows in the window, in top-left pixels: through the main camera.</summary>
+public static class WindowPosition
+{
+    public static Vector2? Of(SceneObject o, Camera? camera, int height)
+    {
+        if (camera is null)
+            return null;
+        var screen = camera.WorldToScreenPoint(o.Transform.Position);
+        return WindowCoordinates.ToWindow(new Vector2(screen.X, screen.Y), height);
+    }
+}

@@ -1,0 +1,81 @@
+using Brackenmoor.Content;
+using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Desktop.CommandLine;
+using Brackenmoor.Desktop.Window;
+using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Desktop;
+
+/// <summary>The brackenmoor program: reads the command line, sets the game up and runs it in the window or headless.</summary>
+public static class DesktopApp
+{
+    public static int Run(IReadOnlyList<string> args, ProgramIO io)
+    {
+        if (!OptionsParser.TryParse(args, out var options, out var error))
+            return BadCommandLine(io, error);
+        if (options.Help)
+        {
+            io.Output.WriteLine(Usage.Text);
+            return ExitCodes.Done;
+        }
+
+        var registry = GameScenes.Create();
+        if (options.ListScenes)
+        {
+            foreach (var name in registry.Names)
+                io.Output.WriteLine(name);
+            return ExitCodes.Done;
+        }
+
+        var sceneName = options.Scene ?? GameScenes.DefaultScene(registry);
+        if (!registry.Contains(sceneName))
+            return BadCommandLine(io, $"--scene: there is no scene \"{sceneName}\" (--list-scenes prints them)");
+
+        var assets = options.AssetsDirectory is { } given ? Path.GetFullPath(given) : AssetsFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (options.AssetsDirectory is not null && !Directory.Exists(assets))
+            return BadCommandLine(io, $"--assets: there is no folder {options.AssetsDirectory}");
+
+        IReadOnlyList<string>? scriptLines = null;
+        if (options.Script is { } script && !options.ScriptFromStandardInput)
+        {
+            if (!File.Exists(script))
+                return BadCommandLine(io, $"--script: there is no file {script}");
+            scriptLines = File.ReadAllLines(script);
+            if (ScriptRunner.FirstError(scriptLines) is { } bad)
+            {
+                io.Output.WriteLine(bad);
+                return ExitCodes.Failed;
+            }
+        }
+
+        using var host = CreateHost(options, registry, assets, io);
+        if (assets is null)
+            host.Log.Warning("No assets folder was found above the program or the current directory; the game runs without pictures and sounds (--assets DIR names one).");
+        if (host.LoadScene(sceneName) is null)
+            return ExitCodes.Failed;
+
+        var session = new SessionSettings(new RunLimit(options.Frames, options.Seconds), scriptLines, options.ScriptFromStandardInput, options.Screenshot);
+        return options.Headless ? HeadlessSession.Run(host, session, io) : WindowSession.Run(host, session, options, io);
+    }
+
+    private static GameHost CreateHost(Options options, SceneRegistry registry, string? assets, ProgramIO io) => new(registry, new HostOptions
+    {
+        DataDirectory = DataDirectory.Resolve(options.DataDirectory),
+        AssetsDirectory = assets,
+        ScreenWidth = options.Width,
+        ScreenHeight = options.Height,
+        Seed = options.Seed,
+        DeveloperKeys = options.DeveloperKeys,
+        LogToConsole = io.LogToConsole,
+    });
+
+    private static int BadCommandLine(ProgramIO io, string error)
+    {
+        io.Error.WriteLine($"brackenmoor: {error}");
+        io.Error.WriteLine();
+        io.Error.WriteLine(Usage.Text);
+        return ExitCodes.BadCommandLine;
+    }
+}

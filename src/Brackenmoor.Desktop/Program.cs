@@ -1,0 +1,3 @@
+using Brackenmoor.Desktop;
+
+return DesktopApp.Run(args, ProgramIO.Console);

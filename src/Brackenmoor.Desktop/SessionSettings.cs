@@ -1,0 +1,9 @@
+using Brackenmoor.Desktop.Automation;
+
+namespace Brackenmoor.Desktop;
+
+/// <summary>How a run goes: when it stops, the script it follows, and the screenshot it ends with.</summary>
+public sealed record SessionSettings(RunLimit Limit, IReadOnlyList<string>? ScriptLines, bool ScriptFromStandardInput, string? Screenshot)
+{
+    public bool HasScript => ScriptLines is not null || ScriptFromStandardInput;
+}

@@ -1,0 +1,79 @@
+using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Engine.Hosting;
+using Raylib_cs;
+
+namespace Brackenmoor.Desktop.Window;
+
+/// <summary>
+/// Real frames in the window: each steps the game by the real frame time (the clock caps it) and
+/// draws it. The window's size becomes the screen size; losing focus or being minimised sends the
+/// game to the background, and getting focus back returns it.
+/// </summary>
+public sealed class WindowDriver : IFrameDriver
+{
+    private readonly SceneRenderer _renderer;
+    private readonly RunLimit _limit;
+    private bool _focused = true;
+    private bool _firstFrame = true;
+
+    public WindowDriver(GameHost host, SceneRenderer renderer, RunLimit limit)
+    {
+        Host = host;
+        _renderer = renderer;
+        _limit = limit;
+    }
+
+    public GameHost Host { get; }
+
+    public bool HasWindow => true;
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool Frame()
+    {
+        if (CloseRequested || _limit.IsReached(Host.Services.Time))
+            return false;
+        FollowWindow();
+        Raylib.BeginDrawing();
+        // The first frame has no frame before it to time.
+        var dt = _firstFrame ? Host.Options.FixedDeltaTime : Raylib.GetFrameTime();
+        _firstFrame = false;
+        _renderer.BeginFrame();
+        Host.Step(dt);
+        _renderer.EndFrame(Host.ActiveScene);
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>Draws the current state once more, without a game step, and writes it as a PNG.</summary>
+    public bool TakeScreenshot(string path, out string error)
+    {
+        Raylib.BeginDrawing();
+        _renderer.BeginFrame();
+        _renderer.EndFrame(Host.ActiveScene);
+        var written = Screenshot.TryWrite(path, out error);
+        Raylib.EndDrawing();
+        if (written)
+            Host.Log.Info($"Screenshot written to {path}");
+        return written;
+    }
+
+    private void FollowWindow()
+    {
+        var screen = Host.Services.Screen;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
+            screen.Resize(width, height);
+
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused == _focused)
+            return;
+        _focused = focused;
+        if (focused)
+            Host.ReturnToForeground();
+        else
+            Host.GoToBackground();
+    }
+}

@@ -1,0 +1,69 @@
+using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Desktop.CommandLine;
+using Brackenmoor.Engine.Hosting;
+
+namespace Brackenmoor.Desktop.Window;
+
+/// <summary>
+/// A run in the window: the script's commands as real frames (or the player alone), until the
+/// script quits, the player closes the window or the frame limit is reached.
+/// </summary>
+public static class WindowSession
+{
+    public static int Run(GameHost host, SessionSettings session, Options options, ProgramIO io)
+    {
+        if (!GameWindow.TryOpen(options.Width, options.Height, host.Log, out var reason))
+        {
+            io.Error.WriteLine($"brackenmoor: the window could not open: {reason}.");
+            io.Error.WriteLine("Run with --headless to play without a display.");
+            host.Quit();
+            return ExitCodes.Failed;
+        }
+
+        try
+        {
+            return Play(host, session, io);
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+
+    private static int Play(GameHost host, SessionSettings session, ProgramIO io)
+    {
+        using var renderer = new SceneRenderer();
+        var input = new RaylibInput();
+        host.Renderer = renderer;
+        host.InputBackend = input.Fill;
+        var driver = new WindowDriver(host, renderer, session.Limit);
+
+        var outcome = RunOutcome.ScriptEnded;
+        if (session.HasScript)
+        {
+            IScriptSource source = session.ScriptLines is { } lines ? new LinesScriptSource(lines) : new BackgroundReaderScriptSource(io.Input);
+            outcome = new ScriptRunner(driver, io.Output).Run(source);
+        }
+
+        // After the script the game is the player's, until the window closes or the limit is reached.
+        if (outcome == RunOutcome.ScriptEnded)
+        {
+            bool more;
+            do
+                more = driver.Frame();
+            while (more);
+        }
+
+        var exit = outcome == RunOutcome.Failed ? ExitCodes.Failed : ExitCodes.Done;
+        if (session.Screenshot is { } path && !driver.TakeScreenshot(path, out var error))
+        {
+            io.Error.WriteLine($"brackenmoor: --screenshot: {error}");
+            exit = ExitCodes.Failed;
+        }
+
+        host.Quit();
+        host.Renderer = null;
+        host.InputBackend = null;
+        return exit;
+    }
+}
