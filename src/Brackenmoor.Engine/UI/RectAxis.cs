@@ -1,0 +1,7 @@
+namespace Brackenmoor.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
