@@ -3,6 +3,7 @@ using Brackenmoor.AssetGen.Backgrounds;
 using Brackenmoor.AssetGen.Core;
 using Brackenmoor.AssetGen.Objects;
 using Brackenmoor.AssetGen.Ui;
+using Brackenmoor.AssetGen.Video;
 
 namespace Brackenmoor.AssetGen;
 
@@ -67,6 +68,7 @@ internal static class Program
         Step(run, "backgrounds", () => BackgroundPictures.Generate(sink, emoji));
         Step(run, "sounds", () => SoundEffects.Generate(sink));
         Step(run, "music", () => MusicTracks.Generate(sink));
+        Step(run, "video", () => VideoClips.Generate(sink, emoji));
         Step(run, "fonts", () => Notices.CopyFonts(sink));
 
         if (only == null)

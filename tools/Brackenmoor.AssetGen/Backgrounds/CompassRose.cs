@@ -7,7 +7,7 @@ namespace Brackenmoor.AssetGen.Backgrounds;
 /// <summary>An eight-pointed compass rose in ink, for the map and the loading clip.</summary>
 internal static class CompassRose
 {
-    public static void Draw(SKCanvas canvas, float cx, float cy, float radius, SKColor ink, SKColor paper, float degrees)
+    public static void Draw(SKCanvas canvas, float cx, float cy, float radius, SKColor ink, SKColor paper, float degrees, string letterFont = FontFiles.SerifBold)
     {
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.025f, Color = ink };
         canvas.DrawCircle(cx, cy, radius * 0.78f, ring);
@@ -50,7 +50,7 @@ internal static class CompassRose
             }
         }
 
-        using var typeface = SKTypeface.FromFile(FontFiles.SerifBold);
+        using var typeface = SKTypeface.FromFile(letterFont);
         using var font = new SKFont(typeface, radius * 0.22f);
         canvas.DrawText("N", cx, cy - (radius * 1.04f), SKTextAlign.Center, font, dark);
         canvas.Restore();

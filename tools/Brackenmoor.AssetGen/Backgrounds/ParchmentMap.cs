@@ -12,7 +12,7 @@ internal static class ParchmentMap
 {
     private static readonly SKColor InkColour = new(0x4A, 0x32, 0x1E);
 
-    public static void Draw(SKCanvas canvas, float width, float height)
+    public static void Draw(SKCanvas canvas, float width, float height, bool lettering = true)
     {
         canvas.Save();
         canvas.Scale(width / 1920f, height / 1080f);
@@ -27,10 +27,13 @@ internal static class ParchmentMap
         Road(canvas);
         Manor(canvas, 930, 470);
         Harbour(canvas, 1245, 640);
-        CompassRose.Draw(canvas, 240, 850, 130, InkColour, Palette.Parchment, 0);
+        CompassRose.Draw(canvas, 240, 850, 130, InkColour, Palette.Parchment, 0, lettering ? FontFiles.SerifBold : FontFiles.SansBold);
         canvas.Restore();
         Border(canvas);
-        Label(canvas);
+        if (lettering)
+        {
+            Label(canvas);
+        }
         canvas.Restore();
     }
 
@@ -174,6 +177,23 @@ internal static class ParchmentMap
             canvas.DrawLine(x, y, x, y - 11, tuft);
             canvas.DrawLine(x, y, x + 5, y - 9, tuft);
         }
+    }
+
+    /// <summary>Points along the road from the west edge to the manor, for the lantern in the intro.</summary>
+    public static SKPoint[] RoadToManor()
+    {
+        using var road = new SKPath();
+        road.MoveTo(40, 620);
+        road.CubicTo(300, 600, 420, 700, 640, 660);
+        road.CubicTo(800, 630, 820, 520, 920, 500);
+        using var measure = new SKPathMeasure(road);
+        var points = new SKPoint[64];
+        for (var i = 0; i < points.Length; i++)
+        {
+            measure.GetPosition(measure.Length * i / (points.Length - 1), out points[i]);
+        }
+
+        return points;
     }
 
     private static void Road(SKCanvas canvas)
