@@ -53,7 +53,16 @@ internal static class Program
         }
 
         var root = ResolveAssetsDir(target ?? Directory.GetCurrentDirectory());
-        FontFiles.Require();
+        try
+        {
+            FontFiles.Require();
+        }
+        catch (FileNotFoundException missing)
+        {
+            Console.Error.WriteLine(missing.Message);
+            return 1;
+        }
+
         Console.WriteLine($"Writing {root}");
         if (only == null)
         {

@@ -8,7 +8,6 @@ internal static class Palette
     public static readonly SKColor GreenDeep = new(0x16, 0x2E, 0x24);
     public static readonly SKColor Green = new(0x24, 0x4A, 0x38);
     public static readonly SKColor GreenLight = new(0x3F, 0x6E, 0x52);
-    public static readonly SKColor Moss = new(0x6B, 0x86, 0x4F);
 
     public static readonly SKColor HeatherDeep = new(0x3A, 0x24, 0x48);
     public static readonly SKColor Heather = new(0x6E, 0x4A, 0x82);
