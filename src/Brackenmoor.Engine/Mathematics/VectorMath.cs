@@ -36,6 +36,17 @@ public static class VectorMath
         return current + MathF.Sign(target - current) * maxDelta;
     }
 
+    /// <summary>
+    /// Keeps <paramref name="value"/> within [min, max] without ever throwing: when the range is
+    /// empty (min above max) a value below min gives min, and any other gives max.
+    /// </summary>
+    public static float Clamp(float value, float min, float max)
+    {
+        if (value < min)
+            return min;
+        return value > max ? max : value;
+    }
+
     /// <summary>Linear interpolation with the factor clamped to [0, 1].</summary>
     public static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
 
