@@ -1,0 +1,8 @@
+namespace Brackenmoor.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}
