@@ -26,13 +26,12 @@ public sealed class Animator : Component
     public float Speed { get; set; } = 1f;
 
     /// <summary>The state the animator is in; null without a controller or states.</summary>
-    public string? CurrentStateName => Bind() && _state >= 0 ? _bound!.States[_state].Name : null;
+    public string? CurrentStateName => Ready() ? _bound!.States[_state].Name : null;
 
     /// <summary>Time in the current state over its clip's length: 1 at the end of the first pass.</summary>
     public float NormalizedTime => _player?.NormalizedTime ?? 0f;
 
-    public bool IsInState(string stateName) =>
-        Bind() && _state >= 0 && _state == _bound!.IndexOfState(stateName);
+    public bool IsInState(string stateName) => Ready() && _state == _bound!.IndexOfState(stateName);
 
     /// <summary>
     /// Enters the state from its start. When the animator is already in that state and its clip is
@@ -96,9 +95,7 @@ public sealed class Animator : Component
 
     protected internal override void Update()
     {
-        if (!Bind())
-            return;
-        if (_state < 0 && !EnterDefault())
+        if (!Ready())
             return;
 
         var time = Scene.Time;
@@ -108,6 +105,8 @@ public sealed class Animator : Component
             return;
         TakeTransition();
     }
+
+    protected internal override void OnEnable() => Ready();
 
     protected internal override void OnDisable()
     {
@@ -184,6 +183,9 @@ public sealed class Animator : Component
         Enter(index, 0f);
         return true;
     }
+
+    /// <summary>Bound to a controller and in one of its states, the default one unless another was entered.</summary>
+    private bool Ready() => Bind() && (_state >= 0 || EnterDefault());
 
     /// <summary>Follows a change of controller, or of the controller's set-up; false without one.</summary>
     private bool Bind()
