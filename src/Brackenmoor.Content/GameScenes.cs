@@ -1,4 +1,5 @@
 using Brackenmoor.Content.Demo;
+using Brackenmoor.Content.Sandbox;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content;
@@ -13,6 +14,7 @@ public static class GameScenes
     {
         var registry = new SceneRegistry();
         registry.Register(DemoScene.Name, DemoScene.Build);
+        registry.Register(SandboxScene.Name, SandboxScene.Build);
         return registry;
     }
 
