@@ -43,9 +43,11 @@ public sealed class Canvas : Component
         {
             if (RenderMode != CanvasRenderMode.ScreenSpaceCamera)
                 return null;
-            if (WorldCamera is { IsDestroyed: false, IsActiveAndEnabled: true } camera)
+            if (WorldCamera is { IsDestroyed: false, Enabled: true } camera && camera.SceneObject.ActiveInHierarchy)
                 return camera;
-            return SceneObject.Scene?.MainCamera;
+            // At scene start the camera may not have woken yet; the tagged one is found all the same.
+            var scene = SceneObject.Scene;
+            return scene?.MainCamera ?? scene?.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
         }
     }
 
