@@ -40,7 +40,4 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         var max = Vector2.Max(Vector2.Min(Max, other.Max), min);
         return FromMinMax(min, max);
     }
-
-    /// <summary>A point given in 0..1 across the rectangle.</summary>
-    public Vector2 PointAt(Vector2 normalized) => new(X + Width * normalized.X, Y + Height * normalized.Y);
 }
