@@ -1,0 +1,312 @@
+using System.Globalization;
+using System.Numerics;
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Routines;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Menus;
+using Brackenmoor.Game.Persistence;
+
+namespace Brackenmoor.Game.Resources;
+
+/// <summary>
+/// The player's energy, money and stars, shown as texts and an energy gauge and kept in the
+/// "PlayerResources" record. A cost or a reward changes the amounts at once, so a scene that closes
+/// while the gauge still moves saves it whole; only the display counts, unit by unit, with small
+/// flash images flying off the gauge.
+/// </summary>
+public sealed class ResourcesManager : Component
+{
+    public const int StartingEnergy = 250;
+    public const string NotEnoughEnergy = "Недостаточно энергии";
+
+    public Image? energyScale;
+    public Text? starText;
+    public Text? moneyText;
+    public Text? energyText;
+    public SceneObject? flashImageAtUpScale;
+    public SceneObject? flashImageOnRewards;
+    public int addEnergyValue;
+    public int subtrahendEnergyValue;
+    public int addMoneyValue;
+    public int amountOfStars;
+    public int amountOfMoney;
+    public int amountOfEnergy;
+    public int maxEnergy;
+
+    private const float EnergyStepSeconds = 0.1f;
+    private const float MoneyStepSeconds = 0.05f;
+    private const float FlashDownTravel = 100f;
+    private const float FlashUpTravel = 200f;
+    private const float FlashDownFade = 10f / 255f;
+    private const float FlashUpFade = 5f / 255f;
+
+    private int shownEnergy;
+    private int shownMoney;
+    private bool loaded;
+
+    /// <summary>The energy the texts and the gauge show now; it reaches <see cref="amountOfEnergy"/> when the counting ends.</summary>
+    public int ShownEnergy => shownEnergy;
+
+    /// <summary>The money the text shows now; it reaches <see cref="amountOfMoney"/> when the counting ends.</summary>
+    public int ShownMoney => shownMoney;
+
+    /// <summary>The gauge's fill for an energy; a gauge without a maximum is full while any energy is left.</summary>
+    public static float GaugeFill(int energy, int maxEnergy)
+    {
+        if (maxEnergy > 0)
+            return 1f / maxEnergy * energy;
+        return energy > 0 ? 1f : 0f;
+    }
+
+    protected override void Start()
+    {
+        ReportMissingSettings();
+        if (!loaded)
+            Load();
+    }
+
+    protected override void OnDisable()
+    {
+        // While all data is being deleted the closing scene must not write the resources back.
+        if (loaded && !LevelMenuProgress3.deleteProgress)
+            Save();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && loaded)
+            Save();
+    }
+
+    /// <summary>Pays the level's energy cost; false, with nothing changed, when the energy would fall below zero.</summary>
+    public bool SubtractEnergy()
+    {
+        EnsureLoaded();
+        var cost = Math.Max(0, subtrahendEnergyValue);
+        if (amountOfEnergy - cost < 0)
+        {
+            Scene.Log.Info(NotEnoughEnergy);
+            return false;
+        }
+
+        amountOfEnergy -= cost;
+        if (CanCount)
+            StartRoutine(SubtractEnergyOnScale(cost));
+        else
+            ShowEnergyNow();
+        return true;
+    }
+
+    /// <summary>The level's energy reward; a reward that would overfill the gauge raises its maximum.</summary>
+    public void AddEnergy()
+    {
+        EnsureLoaded();
+        var reward = Math.Max(0, addEnergyValue);
+        if (reward + amountOfEnergy > maxEnergy)
+            maxEnergy = reward + amountOfEnergy;
+        amountOfEnergy += reward;
+        if (CanCount)
+            StartRoutine(AddEnergyOnScale(reward));
+        else
+            ShowEnergyNow();
+    }
+
+    public void AddMoney()
+    {
+        if (CanCount)
+        {
+            StartRoutine(AddMoneyCor());
+            return;
+        }
+
+        EnsureLoaded();
+        amountOfMoney += Math.Max(0, addMoneyValue);
+        shownMoney = amountOfMoney;
+        ShowMoney();
+    }
+
+    /// <summary>The money reward: the whole reward is owned at once, the text counts up one unit every 0.05 second.</summary>
+    public IEnumerator<Wait> AddMoneyCor()
+    {
+        EnsureLoaded();
+        var steps = Math.Max(0, addMoneyValue);
+        amountOfMoney += steps;
+        while (steps > 0)
+        {
+            shownMoney += 1;
+            ShowMoney();
+            steps--;
+            yield return Wait.Seconds(MoneyStepSeconds);
+        }
+    }
+
+    /// <summary>One more star for the player, shown at once; it is saved with the rest when the scene closes.</summary>
+    public void AddStar()
+    {
+        EnsureLoaded();
+        amountOfStars += 1;
+        ShowStars();
+    }
+
+    public void Load()
+    {
+        var record = SaveRecords.Load<SavePlayerResourcesData>(Scene.Store, Scene.Log, StoreKeys.PlayerResources, null);
+        if (record is not null)
+        {
+            amountOfStars = record.amountOfStars;
+            amountOfMoney = record.amountOfMoney;
+            amountOfEnergy = record.amountOfEnergy;
+            maxEnergy = record.maxEnergy;
+            if (amountOfEnergy < 0)
+            {
+                Scene.Log.Warning($"The stored energy {amountOfEnergy} is below zero; it counts as 0");
+                amountOfEnergy = 0;
+            }
+        }
+        else
+        {
+            amountOfEnergy = StartingEnergy;
+            maxEnergy = StartingEnergy;
+            amountOfMoney = 0;
+            amountOfStars = 0;
+        }
+
+        loaded = true;
+        shownEnergy = amountOfEnergy;
+        shownMoney = amountOfMoney;
+        ShowStars();
+        ShowMoney();
+        ShowEnergy();
+    }
+
+    public void Save()
+    {
+        EnsureLoaded();
+        var record = new SavePlayerResourcesData
+        {
+            amountOfStars = amountOfStars,
+            amountOfMoney = amountOfMoney,
+            amountOfEnergy = amountOfEnergy,
+            maxEnergy = maxEnergy,
+        };
+        SaveRecords.Save(Scene.Store, Scene.Log, StoreKeys.PlayerResources, record, logSaved: false);
+        Scene.Log.Info(SaveLog.ResourcesSaved);
+    }
+
+    private bool CanCount => Scene.IsRunning && SceneObject.ActiveInHierarchy && !IsDestroyed;
+
+    // A cost paid before this component's own start (another component's start asking) must not be
+    // undone by the load that would follow.
+    private void EnsureLoaded()
+    {
+        if (!loaded)
+            Load();
+    }
+
+    private void UpdateEnergyScale()
+    {
+        if (energyScale is not null)
+            energyScale.FillAmount = GaugeFill(shownEnergy, maxEnergy);
+    }
+
+    private IEnumerator<Wait> SubtractEnergyOnScale(int subtrahendValue)
+    {
+        for (var steps = subtrahendValue; steps > 0; steps--)
+        {
+            shownEnergy -= 1;
+            ShowEnergy();
+            if (flashImageAtUpScale is { } flash)
+                StartRoutine(FlashMovingDown(MakeFlash(flash.Transform.Position, flash.Parent)));
+            yield return Wait.Seconds(EnergyStepSeconds);
+        }
+    }
+
+    private IEnumerator<Wait> AddEnergyOnScale(int addValue)
+    {
+        for (var steps = addValue; steps > 0; steps--)
+        {
+            shownEnergy += 1;
+            ShowEnergy();
+            if (flashImageOnRewards is { } place && flashImageAtUpScale is not null)
+                StartRoutine(FlashMovingUp(MakeFlash(place.Transform.Position, place.Parent)));
+            yield return Wait.Seconds(EnergyStepSeconds);
+        }
+    }
+
+    private SceneObject MakeFlash(Vector3 position, SceneObject? parent)
+    {
+        var clone = Scene.Instantiate(flashImageAtUpScale!, position, parent);
+        clone.SetActive(true);
+        return clone;
+    }
+
+    private IEnumerator<Wait> FlashMovingDown(SceneObject clone) =>
+        FlashMoving(clone, new Vector2(-2f, -4f), -FlashDownTravel, FlashDownFade);
+
+    private IEnumerator<Wait> FlashMovingUp(SceneObject clone) =>
+        FlashMoving(clone, new Vector2(2f, 4f), FlashUpTravel, FlashUpFade);
+
+    // The copy moves a fixed step per frame, not per second, and fades as it goes.
+    private IEnumerator<Wait> FlashMoving(SceneObject clone, Vector2 step, float travel, float fadePerFrame)
+    {
+        var tint = clone.GetComponent<ITintable>();
+        var startY = clone.Transform.LocalPosition.Y;
+        var color = tint?.Color ?? Vector4.One;
+        var first = true;
+        while (!clone.IsDestroyed)
+        {
+            if (!first)
+            {
+                color.W = Math.Max(0f, color.W - fadePerFrame);
+                if (tint is not null)
+                    tint.Color = color;
+            }
+
+            first = false;
+            var position = clone.Transform.LocalPosition;
+            var arrived = travel < 0f ? position.Y <= startY + travel : position.Y >= startY + travel;
+            if (arrived)
+            {
+                Scene.Destroy(clone);
+                yield break;
+            }
+
+            clone.Transform.LocalPosition = new Vector3(position.X + step.X, position.Y + step.Y, 0f);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void ShowEnergyNow()
+    {
+        shownEnergy = amountOfEnergy;
+        ShowEnergy();
+    }
+
+    private void ShowEnergy()
+    {
+        if (energyText is not null)
+            energyText.Content = shownEnergy.ToString(CultureInfo.InvariantCulture);
+        UpdateEnergyScale();
+    }
+
+    private void ShowMoney()
+    {
+        if (moneyText is not null)
+            moneyText.Content = shownMoney.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowStars()
+    {
+        if (starText is not null)
+            starText.Content = amountOfStars.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ReportMissingSettings()
+    {
+        if (energyScale is null || energyText is null || moneyText is null || starText is null)
+            Scene.Log.Warning($"{SceneObject.Name}: the resources manager misses its gauge or one of its texts; those stay as they are");
+        if (subtrahendEnergyValue < 0 || addEnergyValue < 0 || addMoneyValue < 0)
+            Scene.Log.Warning($"{SceneObject.Name}: a negative energy cost or reward counts as 0");
+    }
+}
