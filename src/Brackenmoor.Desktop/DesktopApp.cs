@@ -53,10 +53,7 @@ public static class DesktopApp
         using var host = CreateHost(options, registry, assets, io);
         if (assets is null)
             host.Log.Warning("No assets folder was found above the program or the current directory; the game runs without pictures and sounds (--assets DIR names one).");
-        if (host.LoadScene(sceneName) is null)
-            return ExitCodes.Failed;
-
-        var session = new SessionSettings(new RunLimit(options.Frames, options.Seconds), scriptLines, options.ScriptFromStandardInput, options.Screenshot);
+        var session = new SessionSettings(sceneName, new RunLimit(options.Frames, options.Seconds), scriptLines, options.ScriptFromStandardInput, options.Screenshot);
         return options.Headless ? HeadlessSession.Run(host, session, io) : WindowSession.Run(host, session, options, io);
     }
 

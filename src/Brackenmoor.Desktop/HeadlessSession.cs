@@ -11,6 +11,8 @@ public static class HeadlessSession
 {
     public static int Run(GameHost host, SessionSettings session, ProgramIO io)
     {
+        if (host.LoadScene(session.Scene) is null)
+            return ExitCodes.Failed;
         var driver = new HeadlessDriver(host, session.Limit);
         var outcome = RunOutcome.ScriptEnded;
         if (session.HasScript)

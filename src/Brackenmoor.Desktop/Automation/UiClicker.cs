@@ -1,9 +1,10 @@
 using System.Numerics;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
 
 namespace Brackenmoor.Desktop.Automation;
 
-/// <summary>click: press and release on the first active element of a name, at the middle of where it shows.</summary>
+/// <summary>click: press and release on the first active element of a name, at the middle of its rectangle on the screen.</summary>
 public sealed class UiClicker
 {
     private readonly FrameRunner _frames;
@@ -39,8 +40,15 @@ public sealed class UiClicker
         return null;
     }
 
+    // A UI element is where its rectangle shows; anything else is where the camera shows its position.
     private static Vector2? ScreenCentre(SceneObject element)
     {
+        if (element.GetComponent<RectTransform>() is { } rect)
+        {
+            var r = rect.ScreenRect;
+            return r.IsEmpty ? null : r.Center;
+        }
+
         if (element.Scene?.MainCamera is not { } camera)
             return null;
         var s = camera.WorldToScreenPoint(element.Transform.Position);

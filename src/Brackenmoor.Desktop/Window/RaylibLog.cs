@@ -16,6 +16,7 @@ public static unsafe class RaylibLog
 
     private static readonly List<string> _problems = new();
     private static GameLog? _log;
+    private static List<string>? _held;
 
     /// <summary>The first warnings and errors Raylib reported, to say why something failed.</summary>
     public static string Problems => string.Join("; ", _problems);
@@ -30,6 +31,17 @@ public static unsafe class RaylibLog
 
     public static void Detach() => _log = null;
 
+    /// <summary>Keeps Raylib's messages back instead of logging them, until <see cref="Release"/>.</summary>
+    public static void Hold() => _held = new List<string>();
+
+    /// <summary>The messages kept back since <see cref="Hold"/>, joined; logging goes on as before.</summary>
+    public static string Release()
+    {
+        var held = _held is null ? string.Empty : string.Join("; ", _held);
+        _held = null;
+        return held;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
@@ -37,6 +49,12 @@ public static unsafe class RaylibLog
         var kind = (TraceLogLevel)level;
         if (_problems.Count < KeptProblems)
             _problems.Add(message);
+        if (_held is not null)
+        {
+            _held.Add(message);
+            return;
+        }
+
         _log?.Write(new LogLine(kind >= TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, "raylib: " + message));
     }
 }

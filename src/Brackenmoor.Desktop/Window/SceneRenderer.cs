@@ -1,24 +1,58 @@
+using Brackenmoor.Desktop.Window.Drawing;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.Video;
 using Raylib_cs;
 
 namespace Brackenmoor.Desktop.Window;
 
 /// <summary>
-/// Draws a scene into the window in the frame's render step: the main camera's background, the
-/// sprites through the main camera, then the canvases.
+/// Draws a scene into the window in the frame's render step, back to front: the main camera's
+/// background colour, videos on the camera's far plane, the world's sprites through the main camera
+/// (and videos on sprites), videos on the near plane, then the canvases (camera canvases, then
+/// overlays). A vibration shakes the drawn picture for a moment.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly SpriteDrawer _sprites;
+    private readonly CanvasDrawer _canvases;
+    private readonly VideoDrawer _videos;
+    private readonly ViewShake _shake;
     private bool _drewThisFrame;
+
+    public SceneRenderer(EngineServices services)
+    {
+        _textures = new TextureCache(services.Assets, services.Log);
+        _fonts = new FontLibrary(services.Assets, services.Log);
+        _sprites = new SpriteDrawer(_textures);
+        _videos = new VideoDrawer(_textures);
+        _canvases = new CanvasDrawer(new ImageDrawer(_textures), new TextDrawer(_fonts), _videos);
+        _shake = new ViewShake(services.Vibration, services.Time);
+        // UI layout measures with the font the window draws, so wrapping matches what is seen.
+        services.Assets.TextMeasurer = _fonts;
+    }
 
     public void BeginFrame() => _drewThisFrame = false;
 
     public void Render(Scene scene)
     {
         _drewThisFrame = true;
+        var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = _shake.Offset };
+        Rlgl.DisableBackfaceCulling();
         var camera = scene.MainCamera;
         Raylib.ClearBackground(camera is null ? Color.Black : Colors.From(camera.BackgroundColor));
+        _videos.Collect(scene);
+        _videos.DrawPlanes(VideoRenderMode.CameraFarPlane, window);
+        if (camera is not null)
+        {
+            _sprites.Draw(scene, camera, window);
+            _videos.DrawOnSprites(camera, window);
+        }
+
+        _videos.DrawPlanes(VideoRenderMode.CameraNearPlane, window);
+        _canvases.Draw(scene, window);
     }
 
     /// <summary>Makes sure the frame shows something when the game had no scene to render.</summary>
@@ -34,5 +68,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _textures.Dispose();
+        _fonts.Dispose();
     }
 }

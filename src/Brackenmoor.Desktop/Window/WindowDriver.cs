@@ -1,4 +1,5 @@
 using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Engine.Hosting;
 using Raylib_cs;
 
@@ -12,14 +13,16 @@ namespace Brackenmoor.Desktop.Window;
 public sealed class WindowDriver : IFrameDriver
 {
     private readonly SceneRenderer _renderer;
+    private readonly RaylibAudio? _audio;
     private readonly RunLimit _limit;
     private bool _focused = true;
     private bool _firstFrame = true;
 
-    public WindowDriver(GameHost host, SceneRenderer renderer, RunLimit limit)
+    public WindowDriver(GameHost host, SceneRenderer renderer, RaylibAudio? audio, RunLimit limit)
     {
         Host = host;
         _renderer = renderer;
+        _audio = audio;
         _limit = limit;
     }
 
@@ -43,6 +46,7 @@ public sealed class WindowDriver : IFrameDriver
         Host.Step(dt);
         _renderer.EndFrame(Host.ActiveScene);
         Raylib.EndDrawing();
+        _audio?.Update();
         return true;
     }
 

@@ -1,5 +1,6 @@
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.CommandLine;
+using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Engine.Hosting;
 
 namespace Brackenmoor.Desktop.Window;
@@ -32,11 +33,31 @@ public static class WindowSession
 
     private static int Play(GameHost host, SessionSettings session, ProgramIO io)
     {
-        using var renderer = new SceneRenderer();
+        using var renderer = new SceneRenderer(host.Services);
+        using var audio = RaylibAudio.TryOpen(host.Log);
         var input = new RaylibInput();
         host.Renderer = renderer;
         host.InputBackend = input.Fill;
-        var driver = new WindowDriver(host, renderer, session.Limit);
+        // The backends are in place before the first scene wakes, so its music starts on the device.
+        var silent = host.Services.Audio.Backend;
+        if (audio is not null)
+            host.Services.Audio.Backend = audio;
+        try
+        {
+            return Run(host, session, io, new WindowDriver(host, renderer, audio, session.Limit));
+        }
+        finally
+        {
+            host.Services.Audio.Backend = silent;
+            host.Renderer = null;
+            host.InputBackend = null;
+        }
+    }
+
+    private static int Run(GameHost host, SessionSettings session, ProgramIO io, WindowDriver driver)
+    {
+        if (host.LoadScene(session.Scene) is null)
+            return ExitCodes.Failed;
 
         var outcome = RunOutcome.ScriptEnded;
         if (session.HasScript)
@@ -62,8 +83,6 @@ public static class WindowSession
         }
 
         host.Quit();
-        host.Renderer = null;
-        host.InputBackend = null;
         return exit;
     }
 }

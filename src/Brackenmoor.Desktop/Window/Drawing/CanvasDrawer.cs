@@ -1,0 +1,81 @@
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Raylib_cs;
+using Image = Brackenmoor.Engine.UI.Image;
+
+namespace Brackenmoor.Desktop.Window.Drawing;
+
+/// <summary>
+/// The scene's canvases over the world: camera canvases first, then overlays, each by sorting order;
+/// on a canvas its graphics back to front, parents before children, clipped by the masks above them,
+/// then the videos shown in its rectangles.
+/// </summary>
+public sealed class CanvasDrawer
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<CanvasGraphic> _graphics = new();
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
+    private readonly VideoDrawer _videos;
+    private bool _clipping;
+    private Rect _clip;
+
+    public CanvasDrawer(ImageDrawer images, TextDrawer texts, VideoDrawer videos)
+    {
+        _images = images;
+        _texts = texts;
+        _videos = videos;
+    }
+
+    public void Draw(Scene scene, in WindowSpace window)
+    {
+        _canvases.Clear();
+        Canvas.CollectActive(scene, _canvases);
+        for (var c = 0; c < _canvases.Count; c++)
+        {
+            var canvas = _canvases[c];
+            // Placed after the camera moved this frame, so the canvas sits where the camera now looks.
+            canvas.Refresh();
+            _graphics.Clear();
+            canvas.CollectGraphics(_graphics);
+            for (var i = 0; i < _graphics.Count; i++)
+                DrawGraphic(_graphics[i], window);
+            SetClip(false, default, window);
+            _videos.DrawOnCanvas(canvas, window);
+        }
+    }
+
+    private void DrawGraphic(in CanvasGraphic entry, in WindowSpace window)
+    {
+        var color = Colors.From(entry.DrawColor);
+        if (color.A == 0)
+            return;
+        if (entry.HasClip && entry.Clip.IsEmpty)
+            return;
+        SetClip(entry.HasClip, entry.Clip, window);
+        switch (entry.Graphic)
+        {
+            case Image image:
+                _images.Draw(image, color, window);
+                break;
+            case Text text:
+                _texts.Draw(text, color, window);
+                break;
+        }
+    }
+
+    private void SetClip(bool clipping, Rect clip, in WindowSpace window)
+    {
+        if (clipping == _clipping && (!clipping || clip == _clip))
+            return;
+        if (_clipping)
+            Raylib.EndScissorMode();
+        _clipping = clipping;
+        _clip = clip;
+        if (!clipping)
+            return;
+        var topLeft = window.FromScreen(new System.Numerics.Vector2(clip.XMin, clip.YMax));
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+}

@@ -1,0 +1,64 @@
+using Brackenmoor.Engine.Assets;
+using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Engine.UI;
+
+namespace Brackenmoor.Desktop.Window.Drawing;
+
+/// <summary>
+/// The fonts texts ask for, loaded once per file, and the measurer UI layout uses so that wrapping
+/// and alignment match what is drawn. A font that cannot be loaded falls back to the game's regular
+/// font, and without any font Raylib's own is used.
+/// </summary>
+public sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    private readonly Dictionary<string, GameFont?> _fonts = new(StringComparer.Ordinal);
+    private readonly AssetLibrary _assets;
+    private readonly GameLog _log;
+
+    public FontLibrary(AssetLibrary assets, GameLog log)
+    {
+        _assets = assets;
+        _log = log;
+    }
+
+    /// <summary>The font for a path under the assets folder, or the regular font, or null when none loads.</summary>
+    public GameFont? Get(string path)
+    {
+        if (!_fonts.TryGetValue(path, out var font))
+        {
+            font = Load(path);
+            _fonts[path] = font;
+        }
+
+        return font ?? (path == Text.DefaultFontPath ? null : Get(Text.DefaultFontPath));
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        var font = Get(bold ? Text.DefaultBoldFontPath : Text.DefaultFontPath);
+        return font?.MeasureWidth(text, fontSize) ?? text.Length * fontSize * ApproximateTextMeasurer.CharacterWidth;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * GameFont.LineHeightFactor;
+
+    public void Dispose()
+    {
+        foreach (var font in _fonts.Values)
+            font?.Dispose();
+        _fonts.Clear();
+    }
+
+    private GameFont? Load(string path)
+    {
+        if (_assets.Resolve(path) is not { } full || !File.Exists(full))
+        {
+            _log.Error($"Font {path} is not there; texts use the game's regular font");
+            return null;
+        }
+
+        var font = GameFont.Load(full);
+        if (font is null)
+            _log.Error($"Font {path} cannot be loaded; texts use the game's regular font");
+        return font;
+    }
+}

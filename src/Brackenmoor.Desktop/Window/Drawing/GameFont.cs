@@ -1,0 +1,69 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Brackenmoor.Desktop.Window.Drawing;
+
+/// <summary>
+/// One font file loaded into the window with the game's characters, with its glyph advances kept
+/// for measuring. A character the font lacks is drawn and measured as '?'.
+/// </summary>
+public sealed unsafe class GameFont : IDisposable
+{
+    /// <summary>The size glyphs are rasterised at; texts are drawn scaled from it.</summary>
+    public const int BaseSize = 64;
+
+    /// <summary>The distance from one line to the next, as a multiple of the font size.</summary>
+    public const float LineHeightFactor = 1.17f;
+
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly float _fallbackAdvance;
+
+    private GameFont(Font font)
+    {
+        Font = font;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+            _advances[glyph.Value] = advance / font.BaseSize;
+        }
+
+        _fallbackAdvance = _advances.TryGetValue('?', out var q) ? q : 0.5f;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Loads the font, or returns null when the window cannot read it.</summary>
+    public static GameFont? Load(string path)
+    {
+        var codepoints = FontCodepoints.All;
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            return null;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new GameFont(font);
+    }
+
+    /// <summary>Whether the font draws this character itself.</summary>
+    public bool Has(int codepoint) => _advances.ContainsKey(codepoint);
+
+    /// <summary>The advance of a character at size 1.</summary>
+    public float Advance(int codepoint) => _advances.TryGetValue(codepoint, out var a) ? a : _fallbackAdvance;
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        var width = 0f;
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            width += Advance(rune.Value);
+            rest = rest[used..];
+        }
+
+        return width * fontSize;
+    }
+
+    public void Dispose() => Raylib.UnloadFont(Font);
+}
