@@ -1,0 +1,130 @@
+using Brackenmoor.Engine.Routines;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Analytics;
+using Brackenmoor.Game.Resources;
+using Brackenmoor.Game.Session;
+
+namespace Brackenmoor.Game.Menus;
+
+/// <summary>
+/// What the level's buttons do: pause and resume, leave for the level menu, restart for energy, ask
+/// for a hint, and open or close the next level's and the next quest's windows.
+/// </summary>
+public sealed class ButtonManager : Component
+{
+    public const string LevelMenuScene = "BrackenmoorMenu";
+    public const float UnblockDelay = 0.5f;
+    public const float RestartDelay = 1f;
+
+    public SceneObject? pauseWindow;
+    public SceneObject? hintBlock;
+    public SceneObject? confirmationWindow;
+    public SceneObject? hintObject;
+    public SceneObject? nextLevelWindow;
+    public SceneObject? nextQuestWindow;
+    public SceneObject? recourcesManager;
+    public string? nextLevelScaneName;
+    public string? nextQuestScaneName;
+    public string[] sceneNamesArray = [];
+
+    private Hint1? hint;
+    private Routine? openArea;
+
+    protected override void Start()
+    {
+        hint = hintObject?.GetComponent<Hint1>();
+        if (hint is null)
+            Scene.Log.Warning($"{SceneObject.Path}: the level's buttons have no hint to start");
+    }
+
+    /// <summary>Pauses (game time stops, the level is blocked) or resumes (the level opens half a second later).</summary>
+    public void SetPaused(bool paused)
+    {
+        var block = hintBlock?.GetComponent<HintBlock>();
+        if (paused)
+        {
+            // A pause right after a resume keeps the level blocked: the earlier resume's unblocking is dropped.
+            StopRoutine(openArea);
+            openArea = null;
+            Scene.Time.TimeScale = 0f;
+            pauseWindow?.SetActive(true);
+            block?.BlockingArea();
+            return;
+        }
+
+        if (confirmationWindow is { ActiveSelf: true })
+            confirmationWindow.SetActive(false);
+        Scene.Time.TimeScale = 1f;
+        pauseWindow?.SetActive(false);
+        StopRoutine(openArea);
+        openArea = StartRoutine(OpenArea(block));
+    }
+
+    public void OpenConfirmationWindow()
+    {
+        pauseWindow?.SetActive(false);
+        confirmationWindow?.SetActive(true);
+    }
+
+    public void GoOutOnTheLevelMenu()
+    {
+        PressedButton.Disable(Scene);
+        ActiveScene.Load(Scene, LevelMenuScene);
+    }
+
+    /// <summary>Takes the energy cost and reloads the level a second later; with too little energy nothing happens.</summary>
+    public void RestartLevel()
+    {
+        var resources = recourcesManager?.GetComponent<ResourcesManager>();
+        if (resources is null)
+        {
+            Scene.Log.Error($"{SceneObject.Path}: no resources manager to pay the restart");
+            return;
+        }
+
+        if (!resources.SubtractEnergy())
+            return;
+        PressedButton.Disable(Scene);
+
+        // The wait counts game time: a restart asked for while paused has to let time run again.
+        if (Scene.Time.TimeScale == 0f)
+            Scene.Time.TimeScale = 1f;
+        StartRoutine(WaitRestart());
+    }
+
+    /// <summary>Starts a hint (nothing while it reloads) and reports the press, except in the room scene.</summary>
+    public void StartHint()
+    {
+        hint?.HintActivate();
+        var scene = ActiveScene.Name(Scene);
+        if (!GameEvents.SendsHintEvent(scene))
+            return;
+        var parameters = GameEvents.HintParameters(Scene.Store, Scene.Log, scene);
+        Scene.Log.Info(parameters);
+        Scene.Analytics.Report(GameEvents.HintUsed, parameters);
+    }
+
+    public void OpenNextLevel() => ActiveScene.Load(Scene, nextLevelScaneName);
+
+    public void OpenNextQuest() => ActiveScene.Load(Scene, nextQuestScaneName);
+
+    public void CloseNextLevelWindow() => nextLevelWindow?.SetActive(false);
+
+    public void CloseNextQuestWindow() => nextQuestWindow?.SetActive(false);
+
+    public void CloseWindow(SceneObject? window) => window?.SetActive(false);
+
+    private IEnumerator<Wait> WaitRestart()
+    {
+        yield return Wait.Seconds(RestartDelay);
+        var scene = ActiveScene.Name(Scene);
+        Scene.Analytics.Report(GameEvents.StartedPlayingAt(scene));
+        ActiveScene.Load(Scene, scene);
+    }
+
+    private static IEnumerator<Wait> OpenArea(HintBlock? block)
+    {
+        yield return Wait.Seconds(UnblockDelay);
+        block?.OpeningArea();
+    }
+}
