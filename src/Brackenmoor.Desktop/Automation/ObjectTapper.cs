@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Engine.Physics;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
 
 namespace Brackenmoor.Desktop.Automation;
 
@@ -41,6 +42,8 @@ public sealed class ObjectTapper
                 return CommandResult.Fail($"\"{name}\" went away before it could be tapped");
             var screen = ToScreen(camera, VisiblePoint(scene, collider));
             var offset = OffsetIntoView(screen, scene.Screen);
+            if (offset == Vector2.Zero && IsUnderInterface(scene, screen))
+                offset = new Vector2(scene.Screen.Width / 2f, scene.Screen.Height / 2f) - screen;
             if (offset == Vector2.Zero)
             {
                 host.Gestures.Tap(screen);
@@ -127,6 +130,16 @@ public sealed class ObjectTapper
             return Vector2.Zero;
         var middle = new Vector2(size.Width / 2f, size.Height / 2f);
         return middle - screen;
+    }
+
+    /// <summary>Whether a panel or button lies over the point, so a player would have to move the picture to reach it.</summary>
+    public static bool IsUnderInterface(Scene scene, Vector2 screen)
+    {
+        if (scene.FindObjectOfType<EventSystem>() is not { } events)
+            return false;
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(screen, hits);
+        return hits.Count > 0;
     }
 
     private static Vector2 ToScreen(Camera camera, Vector2 world)
