@@ -57,6 +57,14 @@ public sealed class MusicManager : Component
     /// <summary>Reads the music record: sound on and the scene's starting track when there is none.</summary>
     public void Load()
     {
+        if (string.IsNullOrEmpty(keyName))
+        {
+            Scene.Log.Warning($"{SceneObject.Name}: the music manager has no key name; the music state is not remembered");
+            musicOn = true;
+            KeepTrackIndexInList();
+            return;
+        }
+
         loaded = true;
         var record = SaveRecords.Load<SaveMusicManager>(Scene.Store, Scene.Log, keyName, SaveLog.NotFoundDefaults(keyName));
         if (record is null)

@@ -46,5 +46,5 @@ public sealed class LevelLoad : LoadingScreen
         canvas?.SetActive(true);
     }
 
-    private bool IsFirstOpen() => !Scene.Store.HasKey(firstLevelName);
+    private bool IsFirstOpen() => string.IsNullOrEmpty(firstLevelName) || !Scene.Store.HasKey(firstLevelName);
 }

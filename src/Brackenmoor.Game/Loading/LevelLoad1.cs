@@ -80,7 +80,7 @@ public sealed class LevelLoad1 : LoadingScreen
         canvas?.SetActive(true);
     }
 
-    private bool IsFirstOpen() => !Scene.Store.HasKey(firstLevelName);
+    private bool IsFirstOpen() => string.IsNullOrEmpty(firstLevelName) || !Scene.Store.HasKey(firstLevelName);
 
     /// <summary>
     /// Video 3 on the first open, otherwise one of 0–2 at random. With fewer videos than that the

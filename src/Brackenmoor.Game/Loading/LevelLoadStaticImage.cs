@@ -91,6 +91,8 @@ public sealed class LevelLoadStaticImage : LoadingScreen
     /// <summary>The player has not yet found anything in the first level (or never entered it).</summary>
     private bool IsFirstOpen()
     {
+        if (string.IsNullOrEmpty(firstLevelName))
+            return true;
         var record = SaveRecords.Load<SaveIsometryLevelData>(Scene.Store, Scene.Log, firstLevelName, null);
         return record is null || record.amountOfFoundObjects == 0;
     }

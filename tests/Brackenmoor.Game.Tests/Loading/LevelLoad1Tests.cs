@@ -1,3 +1,4 @@
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Engine.Video;
@@ -86,6 +87,7 @@ public class LevelLoad1Tests
         var elapsed = menu.StepUntilSwitched(from);
         Assert.InRange(elapsed, 6.98, 7.05);
         Assert.Equal(1f, bar.FillAmount);
+        Assert.Empty(((ListAnalyticsSink)menu.Host.Analytics).Events);
     }
 
     [Fact]
