@@ -44,7 +44,7 @@ public class ButtonManagerTests
     }
 
     [Fact]
-    public void A_pause_right_after_a_resume_stays_blocked()
+    public void A_quick_second_pause_and_resume_still_waits_its_own_half_second()
     {
         using var level = MenuLevel.Create();
         level.Buttons.SetPaused(true);
@@ -53,6 +53,12 @@ public class ButtonManagerTests
         level.Buttons.SetPaused(true);
         level.Host.StepSeconds(1f);
         Assert.True(level.GameArea.blockingArea);
+
+        level.Buttons.SetPaused(false);
+        level.Host.StepSeconds(0.3f);
+        Assert.True(level.GameArea.blockingArea);
+        level.Host.StepSeconds(0.25f);
+        Assert.False(level.GameArea.blockingArea);
     }
 
     [Theory]
