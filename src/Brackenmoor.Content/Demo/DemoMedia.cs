@@ -33,7 +33,7 @@ public static class DemoMedia
     // A star that pulses and turns for ever, played by the simple animation component.
     private static void BuildStar(SceneObject root)
     {
-        var star = UiFactory.Image(root, "Star", UiPlacement.CentredAt(UiPlacement.TopRight, new Vector2(-260f, -194f), new Vector2(96f, 96f)), "ui/star_full.png");
+        var star = UiFactory.Image(root, "Star", UiPlacement.CentredAt(UiPlacement.TopRight, new Vector2(-260f, -294f), new Vector2(96f, 96f)), "ui/star_full.png");
         var clip = new AnimationClip("Pulse", 2f, WrapMode.Loop)
             .AddCurve(string.Empty, AnimatedProperty.ScaleX, new Keyframe(0f, 1f), new Keyframe(1f, 1.25f), new Keyframe(2f, 1f))
             .AddCurve(string.Empty, AnimatedProperty.ScaleY, new Keyframe(0f, 1f), new Keyframe(1f, 1.25f), new Keyframe(2f, 1f))
@@ -45,7 +45,7 @@ public static class DemoMedia
 
     private static void BuildVideo(Scene scene, SceneObject root)
     {
-        var frame = UiFactory.Image(root, "VideoFrame", UiPlacement.At(UiPlacement.Right, new Vector2(-40f, 60f), new Vector2(400f, 250f)), "ui/level_frame.png", ImageType.Sliced);
+        var frame = UiFactory.Image(root, "VideoFrame", UiPlacement.At(UiPlacement.Right, new Vector2(-40f, -60f), new Vector2(400f, 250f)), "ui/level_frame.png", ImageType.Sliced);
         var screen = UiFactory.Element(frame.SceneObject, "VideoScreen", UiPlacement.Fill(22f));
         var player = scene.CreateObject("VideoPlayer").AddComponent<VideoPlayer>();
         player.Clip = VideoClip.Load(scene.Services.Assets, VideoPath);

@@ -49,8 +49,8 @@ public sealed class DemoUi
 
     private static void BuildTitle(SceneObject root)
     {
-        var ribbon = UiFactory.Image(root, "Title", UiPlacement.At(UiPlacement.TopCentre, new Vector2(0f, -20f), new Vector2(760f, 120f)), "ui/ribbon.png", ImageType.Sliced);
-        UiFactory.Text(ribbon.SceneObject, "Caption", UiPlacement.Fill(24f), "Brackenmoor — демонстрация", 40, bold: true, color: new Vector4(0.2f, 0.12f, 0.05f, 1f));
+        var ribbon = UiFactory.Image(root, "Title", UiPlacement.At(UiPlacement.TopCentre, new Vector2(0f, -20f), new Vector2(680f, 110f)), "ui/ribbon.png", ImageType.Sliced);
+        UiFactory.Text(ribbon.SceneObject, "Caption", UiPlacement.Fill(24f), "Brackenmoor — демонстрация", 36, bold: true, color: new Vector4(0.2f, 0.12f, 0.05f, 1f));
     }
 
     private static void BuildButton(SceneObject root)
@@ -68,11 +68,11 @@ public sealed class DemoUi
 
     private static void BuildGauges(SceneObject root)
     {
-        var back = UiFactory.Image(root, "Gauge", UiPlacement.At(UiPlacement.TopRight, new Vector2(-40f, -60f), new Vector2(400f, 36f)), "ui/gauge_back.png", ImageType.Sliced);
+        var back = UiFactory.Image(root, "Gauge", UiPlacement.At(UiPlacement.TopRight, new Vector2(-40f, -170f), new Vector2(400f, 36f)), "ui/gauge_back.png", ImageType.Sliced);
         var fill = UiFactory.FilledImage(back.SceneObject, "GaugeFill", UiPlacement.Fill(), "ui/gauge_fill.png", FillMethod.Horizontal, 0.5f);
         fill.SceneObject.AddComponent<FillSweep>().seconds = 5f;
 
-        var ring = UiFactory.FilledImage(root, "Ring", UiPlacement.At(UiPlacement.TopRight, new Vector2(-40f, -130f), new Vector2(128f, 128f)), "ui/ring_fill.png", FillMethod.Radial360, 0.5f);
+        var ring = UiFactory.FilledImage(root, "Ring", UiPlacement.At(UiPlacement.TopRight, new Vector2(-40f, -230f), new Vector2(128f, 128f)), "ui/ring_fill.png", FillMethod.Radial360, 0.5f);
         ring.SceneObject.AddComponent<FillSweep>().seconds = 3f;
     }
 
