@@ -15,10 +15,9 @@ public static class GameWindow
     public static bool TryOpen(int width, int height, GameLog log, out string reason)
     {
         reason = string.Empty;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.WhyNot() is { } why)
         {
-            reason = "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set)";
+            reason = why;
             return false;
         }
 
