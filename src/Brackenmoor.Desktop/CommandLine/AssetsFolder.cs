@@ -5,19 +5,29 @@ public static class AssetsFolder
 {
     public const string FolderName = "assets";
 
-    /// <summary>The nearest "assets" folder above any of the start directories, trying them in order; null when there is none.</summary>
+    /// <summary>The generator's list of files, which marks the game's own assets folder among others of that name.</summary>
+    public const string ManifestName = "manifest.json";
+
+    /// <summary>
+    /// The nearest "assets" folder above any of the start directories, trying them in order; one
+    /// with the game's manifest wins over one without. Null when there is none.
+    /// </summary>
     public static string? Find(params string[] startDirectories)
     {
+        string? plain = null;
         foreach (var start in startDirectories)
         {
             for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             {
                 var candidate = Path.Combine(dir.FullName, FolderName);
-                if (Directory.Exists(candidate))
+                if (!Directory.Exists(candidate))
+                    continue;
+                if (File.Exists(Path.Combine(candidate, ManifestName)))
                     return candidate;
+                plain ??= candidate;
             }
         }
 
-        return null;
+        return plain;
     }
 }
