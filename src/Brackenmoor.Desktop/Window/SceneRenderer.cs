@@ -14,13 +14,17 @@ namespace Brackenmoor.Desktop.Window;
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
+    private const int ReportedFailures = 5;
+
     private readonly TextureCache _textures;
     private readonly FontLibrary _fonts;
     private readonly SpriteDrawer _sprites;
     private readonly CanvasDrawer _canvases;
     private readonly VideoDrawer _videos;
     private readonly ViewShake _shake;
+
     private bool _drewThisFrame;
+    private int _failures;
 
     public SceneRenderer(EngineServices services)
     {
@@ -39,6 +43,22 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     public void Render(Scene scene)
     {
         _drewThisFrame = true;
+        try
+        {
+            Draw(scene);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
+        {
+            // A picture that cannot be drawn costs the frame its picture, not the player the game.
+            _canvases.EndClip();
+            _failures++;
+            if (_failures <= ReportedFailures)
+                scene.Log.Error($"The frame could not be drawn: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void Draw(Scene scene)
+    {
         var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = _shake.Offset };
         Rlgl.DisableBackfaceCulling();
         var camera = scene.MainCamera;

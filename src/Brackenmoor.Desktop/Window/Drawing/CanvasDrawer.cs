@@ -46,6 +46,14 @@ public sealed class CanvasDrawer
         }
     }
 
+    /// <summary>Lifts any clipping left on, so the next frame starts unclipped.</summary>
+    public void EndClip()
+    {
+        if (_clipping)
+            Raylib.EndScissorMode();
+        _clipping = false;
+    }
+
     private void DrawGraphic(in CanvasGraphic entry, in WindowSpace window)
     {
         var color = Colors.From(entry.DrawColor);
