@@ -38,28 +38,28 @@ public static class DesktopApp
             return BadCommandLine(io, $"--assets: there is no folder {options.AssetsDirectory}");
 
         IReadOnlyList<string>? scriptLines = null;
-        if (options.Script is { } script && !options.ScriptFromStandardInput)
+        if (options.Script is { } script && !options.ScriptFromStandardInput && ReadScript(script, io, out scriptLines) is { } failed)
+            return failed;
+
+        var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        if (!CanUse(dataDirectory, out var problem))
         {
-            if (!File.Exists(script))
-                return BadCommandLine(io, $"--script: there is no file {script}");
-            scriptLines = File.ReadAllLines(script);
-            if (ScriptRunner.FirstError(scriptLines) is { } bad)
-            {
-                io.Output.WriteLine(bad);
-                return ExitCodes.Failed;
-            }
+            if (options.DataDirectory is not null)
+                return BadCommandLine(io, $"--data-dir: {dataDirectory} cannot be used ({problem})");
+            io.Error.WriteLine($"brackenmoor: the data folder {dataDirectory} cannot be used ({problem}); --data-dir DIR names another.");
+            return ExitCodes.Failed;
         }
 
-        using var host = CreateHost(options, registry, assets, io);
+        using var host = CreateHost(options, registry, dataDirectory, assets, io);
         if (assets is null)
             host.Log.Warning("No assets folder was found above the program or the current directory; the game runs without pictures and sounds (--assets DIR names one).");
         var session = new SessionSettings(sceneName, new RunLimit(options.Frames, options.Seconds), scriptLines, options.ScriptFromStandardInput, options.Screenshot);
         return options.Headless ? HeadlessSession.Run(host, session, io) : WindowSession.Run(host, session, options, io);
     }
 
-    private static GameHost CreateHost(Options options, SceneRegistry registry, string? assets, ProgramIO io) => new(registry, new HostOptions
+    private static GameHost CreateHost(Options options, SceneRegistry registry, string dataDirectory, string? assets, ProgramIO io) => new(registry, new HostOptions
     {
-        DataDirectory = DataDirectory.Resolve(options.DataDirectory),
+        DataDirectory = dataDirectory,
         AssetsDirectory = assets,
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,
@@ -67,6 +67,43 @@ public static class DesktopApp
         DeveloperKeys = options.DeveloperKeys,
         LogToConsole = io.LogToConsole,
     });
+
+    /// <summary>Reads and checks a script file; an exit code when it cannot be run, null when it can.</summary>
+    private static int? ReadScript(string path, ProgramIO io, out IReadOnlyList<string> lines)
+    {
+        lines = [];
+        if (!File.Exists(path))
+            return BadCommandLine(io, $"--script: there is no file {path}");
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return BadCommandLine(io, $"--script: {path} cannot be read ({e.Message})");
+        }
+
+        if (ScriptRunner.FirstError(lines) is not { } bad)
+            return null;
+        io.Output.WriteLine(bad);
+        return ExitCodes.Failed;
+    }
+
+    // The store, log and events are written there from the first frame, so a folder that cannot be made stops the start.
+    private static bool CanUse(string directory, out string problem)
+    {
+        problem = string.Empty;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
 
     private static int BadCommandLine(ProgramIO io, string error)
     {

@@ -44,6 +44,6 @@ public static class Usage
         After each command the runner prints "ok COMMAND" on standard output, or
         "error LINE: REASON" and the program ends with a non-zero exit code.
 
-        Exit codes: 0 done, 1 a script or window error, 2 a bad command line.
+        Exit codes: 0 done, 1 a failed script, scene, window or data folder, 2 a bad command line.
         """;
 }
