@@ -48,12 +48,24 @@ public static class DemoScene
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
     }
 
+    /// <summary>The study picture's size in world units; a plain backdrop of this size stands in when the picture is missing.</summary>
+    public static readonly Vector2 PictureSize = new(25.6f, 14.4f);
+
     private static SceneObject BuildPicture(Scene scene)
     {
         var picture = scene.CreateObject("Picture");
         var renderer = picture.AddComponent<SpriteRenderer>();
-        renderer.Sprite = scene.Services.Assets.GetSprite(DemoSpots.PicturePath, DemoSpots.PixelsPerUnit);
         renderer.SortingOrder = 0;
+        var assets = scene.Services.Assets;
+        if (assets.Root is null || assets.Exists(DemoSpots.PicturePath))
+        {
+            renderer.Sprite = assets.GetSprite(DemoSpots.PicturePath, DemoSpots.PixelsPerUnit);
+            return picture;
+        }
+
+        scene.Log.Warning($"Demo: {DemoSpots.PicturePath} is not in the assets folder; a plain backdrop stands in");
+        renderer.Size = PictureSize;
+        renderer.Color = new Vector4(0.35f, 0.27f, 0.2f, 1f);
         return picture;
     }
 
