@@ -18,20 +18,15 @@ public sealed class ImageDrawer
 
     public void Draw(Image image, Color color, in WindowSpace window)
     {
-        var sprite = image.ActiveSprite;
         var rect = image.DrawRect;
         if (rect.IsEmpty)
             return;
-        if (sprite is null)
-        {
-            DrawArea(image, _textures.White, null, rect, new Rect(0f, 0f, 1f, 1f), color, window);
-            return;
-        }
-
-        var texture = _textures.Get(sprite.Texture, out _);
+        // Without a sprite the rectangle is filled with the colour, fills and all.
+        var sprite = image.ActiveSprite;
+        var texture = sprite is null ? _textures.White : _textures.Get(sprite.Texture, out _);
         switch (image.Type)
         {
-            case ImageType.Sliced when !sprite.Border.IsZero:
+            case ImageType.Sliced when sprite is { Border.IsZero: false }:
                 DrawSliced(image, texture, sprite, image.RectTransform.Rect, color, window);
                 break;
             case ImageType.Filled when image.FillMethod == FillMethod.Radial360:
@@ -80,7 +75,7 @@ public sealed class ImageDrawer
         }
     }
 
-    private static void DrawRadial(Image image, Texture2D texture, Sprite sprite, Rect rect, Color color, in WindowSpace window)
+    private static void DrawRadial(Image image, Texture2D texture, Sprite? sprite, Rect rect, Color color, in WindowSpace window)
     {
         Span<Vector2> fan = stackalloc Vector2[ImageGeometry.MaxFanPoints];
         var count = ImageGeometry.RadialFan(rect, image.FillOrigin, image.FillClockwise, image.FillAmount, fan);
