@@ -14,12 +14,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Clips longer than this are streamed from their file rather than held in memory.</summary>
     public const float StreamedFromSeconds = 10f;
 
-    /// <summary>How many one-shots of one clip can sound at once; the oldest gives way.</summary>
-    public const int OneShotVoices = 6;
-
     private readonly Dictionary<string, Sound> _files = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = new();
-    private readonly Dictionary<string, List<OneShot>> _oneShots = new(StringComparer.Ordinal);
+    private readonly OneShotVoices _oneShots = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private bool _paused;
@@ -79,17 +76,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public void Stop(AudioSource source)
     {
         Release(source);
-        foreach (var shots in _oneShots.Values)
-        {
-            foreach (var shot in shots)
-            {
-                if (!ReferenceEquals(shot.Owner, source))
-                    continue;
-                Raylib.StopSound(shot.Sound);
-                shot.Owner = null;
-                shot.PausedByAll = false;
-            }
-        }
+        _oneShots.StopAllOf(source);
     }
 
     public void Pause(AudioSource source)
@@ -117,17 +104,8 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        if (clip.FilePath is not { } file || clip.Length <= 0f || Shot(file) is not { } shot)
-            return;
-        shot.Owner = source;
-        shot.PausedByAll = false;
-        Raylib.SetSoundVolume(shot.Sound, volume);
-        Raylib.PlaySound(shot.Sound);
-        if (_paused)
-        {
-            Raylib.PauseSound(shot.Sound);
-            shot.PausedByAll = true;
-        }
+        if (clip.FilePath is { } file && clip.Length > 0f && TryFile(file, out var samples))
+            _oneShots.Play(file, samples, source, volume, _paused);
     }
 
     public void SetPaused(bool paused)
@@ -143,22 +121,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
                 Go(voice);
         }
 
-        foreach (var shots in _oneShots.Values)
-        {
-            foreach (var shot in shots)
-            {
-                if (paused && Raylib.IsSoundPlaying(shot.Sound))
-                {
-                    Raylib.PauseSound(shot.Sound);
-                    shot.PausedByAll = true;
-                }
-                else if (!paused && shot.PausedByAll)
-                {
-                    Raylib.ResumeSound(shot.Sound);
-                    shot.PausedByAll = false;
-                }
-            }
-        }
+        _oneShots.SetPaused(paused);
     }
 
     // Amplifying past the samples' own level would clip them; the loudest the window plays is unchanged.
@@ -168,13 +131,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     {
         foreach (var source in new List<AudioSource>(_voices.Keys))
             Release(source);
-        foreach (var shots in _oneShots.Values)
-        {
-            foreach (var shot in shots)
-                Raylib.UnloadSoundAlias(shot.Sound);
-        }
-
-        _oneShots.Clear();
+        _oneShots.Unload();
         foreach (var sound in _files.Values)
             Raylib.UnloadSound(sound);
         _files.Clear();
@@ -199,37 +156,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
         music.Looping = loop;
         return new Voice { Music = music, IsMusic = true, Loop = loop };
-    }
-
-    private OneShot? Shot(string file)
-    {
-        if (!TryFile(file, out var sound))
-            return null;
-        if (!_oneShots.TryGetValue(file, out var shots))
-        {
-            shots = new List<OneShot>();
-            _oneShots[file] = shots;
-        }
-
-        foreach (var shot in shots)
-        {
-            if (!shot.PausedByAll && !Raylib.IsSoundPlaying(shot.Sound))
-                return shot;
-        }
-
-        if (shots.Count < OneShotVoices)
-        {
-            var fresh = new OneShot { Sound = Raylib.LoadSoundAlias(sound) };
-            shots.Add(fresh);
-            return fresh;
-        }
-
-        // Every voice sounds: the one that started first gives way.
-        var oldest = shots[0];
-        shots.RemoveAt(0);
-        shots.Add(oldest);
-        Raylib.StopSound(oldest.Sound);
-        return oldest;
     }
 
     private bool TryFile(string file, out Sound sound)
