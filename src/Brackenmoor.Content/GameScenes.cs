@@ -15,6 +15,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(DemoScene.Name, DemoScene.Build);
         registry.Register(SandboxScene.Name, SandboxScene.Build);
+        registry.Register(Level1.Level1Scene.Name, Level1.Level1Scene.Build);
         return registry;
     }
 

@@ -1,6 +1,7 @@
 using Brackenmoor.AssetGen.Audio;
 using Brackenmoor.AssetGen.Backgrounds;
 using Brackenmoor.AssetGen.Core;
+using Brackenmoor.AssetGen.Levels;
 using Brackenmoor.AssetGen.Objects;
 using Brackenmoor.AssetGen.Ui;
 using Brackenmoor.AssetGen.Video;
@@ -13,7 +14,7 @@ namespace Brackenmoor.AssetGen;
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts"];
+    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels"];
 
     private static int Main(string[] args)
     {
@@ -79,6 +80,7 @@ internal static class Program
         Step(run, "music", () => MusicTracks.Generate(sink));
         Step(run, "video", () => VideoClips.Generate(sink, emoji));
         Step(run, "fonts", () => Notices.CopyFonts(sink));
+        Step(run, "levels", () => LevelPictures.Generate(sink, emoji));
 
         if (only == null)
         {

@@ -27,8 +27,9 @@ public static class SearchLevelBuilder
 
     private static readonly Vector4 Ink = new(0.23f, 0.15f, 0.08f, 1f);
 
-    public static SearchLevelParts Build(Scene scene, LevelData data)
+    public static SearchLevelParts Build(Scene scene, LevelData data, SearchLevelOptions? options = null)
     {
+        options ??= SearchLevelOptions.Default;
         var assets = scene.Services.Assets;
         var picture = scene.CreateObject("Picture");
         var pictureRenderer = picture.AddComponent<SpriteRenderer>();
@@ -106,6 +107,10 @@ public static class SearchLevelBuilder
 
         var clicking = scene.CreateObject("ClickingController").AddComponent<CheckingForClickingOnTheGameArea>();
 
+        // A level that brings game areas of its own keeps this one, empty, out of the input.
+        if (!options.SharedGameArea)
+            gameAreaObject.SetActive(false);
+
         return new SearchLevelParts
         {
             Data = data,
@@ -122,6 +127,8 @@ public static class SearchLevelBuilder
             RelaxWindow = relax,
             Music = music,
             Clicking = clicking,
+            WinSound = win,
+            WrongSound = wrong,
         };
     }
 
@@ -129,7 +136,7 @@ public static class SearchLevelBuilder
     public static Vector2 PictureToWorld(Vector2 pixel, Vector2 pictureSize, float pixelsPerUnit) =>
         new((pixel.X - pictureSize.X * 0.5f) / pixelsPerUnit, (pictureSize.Y * 0.5f - pixel.Y) / pixelsPerUnit);
 
-    private static SceneObject SearchObject(SceneObject container, LevelObjectData data, Vector2 pictureSize, float pixelsPerUnit, SceneObject strip)
+    internal static SceneObject SearchObject(SceneObject container, LevelObjectData data, Vector2 pictureSize, float pixelsPerUnit, SceneObject strip)
     {
         var assets = container.Scene!.Services.Assets;
         var o = new SceneObject(data.name) { Tag = GameAreaManager.SearchObjectTag };
@@ -196,7 +203,7 @@ public static class SearchLevelBuilder
         return (panel.SceneObject, strip, scroll, left.SceneObject, right.SceneObject);
     }
 
-    private static void Icon(SceneObject strip, LevelObjectData data)
+    internal static RectTransform Icon(SceneObject strip, LevelObjectData data)
     {
         var icon = UiFactory.Image(strip, data.name,
             new UiPlacement(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, IconSize - 30f)),
@@ -206,6 +213,7 @@ public static class SearchLevelBuilder
         UiFactory.Text(icon.SceneObject, "Label",
             new UiPlacement(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(IconSize + IconSpacing, 30f)),
             data.name, 20, TextAnchor.UpperCenter, color: Ink);
+        return RectTransform.Of(icon.SceneObject);
     }
 
     private static void LayOutStrip(RectTransform strip, int count)
@@ -241,6 +249,6 @@ public static class SearchLevelBuilder
     }
 
     /// <summary>A marker at a panel's top (1) or bottom (0) edge; the camera reads the panel's height from two of them.</summary>
-    private static void Dot(SceneObject panel, string name, float edge) =>
+    internal static void Dot(SceneObject panel, string name, float edge) =>
         UiFactory.Element(panel, name, UiPlacement.At(new Vector2(0.5f, edge), Vector2.Zero, Vector2.Zero));
 }

@@ -36,4 +36,10 @@ public sealed class SearchLevelParts
     public required AudioSource Music { get; init; }
 
     public required CheckingForClickingOnTheGameArea Clicking { get; init; }
+
+    /// <summary>The sound of a find, for game areas the level adds.</summary>
+    public AudioSource? WinSound { get; init; }
+
+    /// <summary>The sound of a miss, for game areas the level adds.</summary>
+    public AudioSource? WrongSound { get; init; }
 }

@@ -1,0 +1,20 @@
+using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Content.Level1;
+
+/// <summary>
+/// "Level1": the conservatory, the first pattern level. Twelve objects to find in two minutes, six on
+/// the panel at a time; the layout changes with every star the level earns.
+/// </summary>
+public static class Level1Scene
+{
+    public const string Name = "Level1";
+    public const string DataFile = "level1";
+
+    public static void Build(Scene scene)
+    {
+        if (PatternLevelLibrary.Load(DataFile, scene.Log) is { } data)
+            PatternLevelBuilder.Build(scene, data);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Menus;
+
+namespace Brackenmoor.Content.PatternLevels;
+
+/// <summary>
+/// The pause window (resume, restart, leave) and the window that asks before leaving. Both animate in
+/// real time: the game's own time stands still behind them.
+/// </summary>
+internal static class PauseWindows
+{
+    public const string PauseWindowName = "PauseWindow";
+    public const string ConfirmationWindowName = "ConfirmationWindow";
+
+    public static void Build(PatternLevelRig rig, SceneObject canvas, ButtonManager buttons)
+    {
+        var (pause, pausePanel) = WindowKit.Window(canvas, PauseWindowName, new Vector2(720f, 620f), "Paused", rig.LevelButtons);
+        WindowKit.Animate(pause, WindowKit.PopIn("PauseAppear", 0.4f), whilePaused: true);
+        WindowKit.TextButton(pausePanel, "ResumeButton", new Vector2(0f, 340f), "Resume", () => buttons.SetPaused(false), 380f);
+
+        // Restarting from the pause lets the game's time run again, so the restart's second can pass.
+        WindowKit.TextButton(pausePanel, "PauseRestartButton", new Vector2(0f, 220f), "Restart", () =>
+        {
+            buttons.SetPaused(false);
+            buttons.RestartLevel();
+        }, 380f);
+        WindowKit.TextButton(pausePanel, "LeaveButton", new Vector2(0f, 100f), "Leave the level", buttons.OpenConfirmationWindow, 380f);
+
+        var (confirm, confirmPanel) = WindowKit.Window(canvas, ConfirmationWindowName, new Vector2(760f, 480f), "Leave the level?", rig.LevelButtons);
+        WindowKit.Animate(confirm, WindowKit.PopIn("ConfirmationAppear", 0.4f), whilePaused: true);
+        WindowKit.Line(confirmPanel, "Words", new Vector2(0f, 20f), new Vector2(640f, 100f), "The finds of this visit will not count.", 32);
+        WindowKit.TextButton(confirmPanel, "ConfirmLeaveButton", new Vector2(-170f, 80f), "Leave", buttons.GoOutOnTheLevelMenu);
+        WindowKit.TextButton(confirmPanel, "StayButton", new Vector2(170f, 80f), "Stay", () => buttons.SetPaused(false));
+
+        buttons.pauseWindow = pause;
+        buttons.confirmationWindow = confirm;
+    }
+}
