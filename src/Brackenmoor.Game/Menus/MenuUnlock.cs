@@ -10,7 +10,7 @@ namespace Brackenmoor.Game.Menus;
 /// Scrolling the level list to an entry and unlocking it: the scroll target, the unlock animation
 /// by the entry's tag, and the switch to the open look with the level menu's unlock record.
 /// </summary>
-internal static class MenuUnlock
+public static class MenuUnlock
 {
     public const string LevelTag = "Level";
     public const string QuestTag = "Quest";
