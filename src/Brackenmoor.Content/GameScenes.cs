@@ -1,4 +1,5 @@
 using Brackenmoor.Content.Demo;
+using Brackenmoor.Content.Room;
 using Brackenmoor.Content.Sandbox;
 using Brackenmoor.Engine.Scenes;
 
@@ -15,6 +16,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(DemoScene.Name, DemoScene.Build);
         registry.Register(SandboxScene.Name, SandboxScene.Build);
+        registry.Register(RoomScene.Name, RoomScene.Build);
         registry.Register(Level1.Level1Scene.Name, Level1.Level1Scene.Build);
         return registry;
     }
