@@ -129,7 +129,7 @@ public static class PatternLevelBuilder
     /// The hint rides on the camera so its darkening always covers the view; its circle is placed on
     /// the hinted object in the world.
     /// </summary>
-    private static SceneObject HintOverlay(Scene scene, SearchLevelParts search, PatternHintData data)
+    internal static SceneObject HintOverlay(Scene scene, SearchLevelParts search, PatternHintData data)
     {
         var camera = search.Camera.SceneObject;
         var hint = scene.CreateObject(HintName, camera);
