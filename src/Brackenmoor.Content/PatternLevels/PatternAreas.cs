@@ -57,9 +57,6 @@ internal static class PatternAreas
         canvas.WorldCamera = rig.Search.LevelCanvas.WorldCamera;
         canvas.ReferenceResolution = UiFactory.ReferenceResolution;
         canvas.SortingOrder = CanvasSortingOrder;
-
-        // The pattern's panel stands in for the level's own, which stays out of sight meanwhile.
-        canvas.SceneObject.AddComponent<ForPattern>().downPanel = rig.Search.BottomPanel;
         var strip = BottomPanel(canvas.SceneObject);
 
         var picture = rig.Search.Picture.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!.Rect.Size;

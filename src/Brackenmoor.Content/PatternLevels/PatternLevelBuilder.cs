@@ -41,6 +41,10 @@ public static class PatternLevelBuilder
         };
         var search = SearchLevelBuilder.Build(scene, level, new SearchLevelOptions { SharedGameArea = false });
 
+        // Each pattern brings its own panel of objects; the level's empty one only keeps the camera's
+        // measure of where the panel stands.
+        search.BottomPanel.SetActive(false);
+
         // The settings come first, so the "PointsSetting" record exists before any scoring reads it.
         Settings(scene, data.scoring);
 

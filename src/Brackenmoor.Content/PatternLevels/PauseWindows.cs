@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Menus;
+using Brackenmoor.Game.Session;
 
 namespace Brackenmoor.Content.PatternLevels;
 
@@ -17,6 +18,7 @@ internal static class PauseWindows
     {
         var (pause, pausePanel) = WindowKit.Window(canvas, PauseWindowName, new Vector2(720f, 620f), "Paused", rig.LevelButtons);
         WindowKit.Animate(pause, WindowKit.PopIn("PauseAppear", 0.4f), whilePaused: true);
+        HidesTopPanel(rig, pause);
         WindowKit.TextButton(pausePanel, "ResumeButton", new Vector2(0f, 340f), "Resume", () => buttons.SetPaused(false), 380f);
 
         // Restarting from the pause lets the game's time run again, so the restart's second can pass.
@@ -29,6 +31,7 @@ internal static class PauseWindows
 
         var (confirm, confirmPanel) = WindowKit.Window(canvas, ConfirmationWindowName, new Vector2(760f, 480f), "Leave the level?", rig.LevelButtons);
         WindowKit.Animate(confirm, WindowKit.PopIn("ConfirmationAppear", 0.4f), whilePaused: true);
+        HidesTopPanel(rig, confirm);
         WindowKit.Line(confirmPanel, "Words", new Vector2(0f, 20f), new Vector2(640f, 100f), "The finds of this visit will not count.", 32);
         WindowKit.TextButton(confirmPanel, "ConfirmLeaveButton", new Vector2(-170f, 80f), "Leave", buttons.GoOutOnTheLevelMenu);
         WindowKit.TextButton(confirmPanel, "StayButton", new Vector2(170f, 80f), "Stay", () => buttons.SetPaused(false));
@@ -36,4 +39,8 @@ internal static class PauseWindows
         buttons.pauseWindow = pause;
         buttons.confirmationWindow = confirm;
     }
+
+    // While the game stands paused its clock and buttons step aside; the panel of objects stays, under the dim.
+    private static void HidesTopPanel(PatternLevelRig rig, SceneObject window) =>
+        window.AddComponent<ForPattern>().upPanel = rig.Search.TopPanel;
 }

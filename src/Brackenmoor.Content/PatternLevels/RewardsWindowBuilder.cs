@@ -45,11 +45,11 @@ internal static class RewardsWindowBuilder
         Mark(stars, "FirstStarsMark", "Every visit adds to your stars");
         Mark(stars, "MoreStarsMark", "More stars are waiting");
 
-        WindowKit.Line(panel, "ScoreCaption", new Vector2(0f, 20f), new Vector2(600f, 50f), "Points gathered", 32);
-        var score = WindowKit.Line(panel, "ScoreText", new Vector2(0f, -36f), new Vector2(400f, 70f), "0", 60, bold: true);
+        WindowKit.Line(panel, "ScoreCaption", new Vector2(0f, -10f), new Vector2(600f, 50f), "Points gathered", 32);
+        var score = WindowKit.Line(panel, "ScoreText", new Vector2(0f, -66f), new Vector2(400f, 70f), "0", 60, bold: true);
         score.SceneObject.SetActive(false);
 
-        var reward = UiFactory.Element(panel, "MoneyReward", UiPlacement.CentredAt(UiPlacement.Centre, new Vector2(0f, -120f), new Vector2(300f, 70f))).SceneObject;
+        var reward = UiFactory.Element(panel, "MoneyReward", UiPlacement.CentredAt(UiPlacement.Centre, new Vector2(0f, -146f), new Vector2(300f, 70f))).SceneObject;
         var coin = UiFactory.Image(reward, "MoneyIcon", UiPlacement.CentredAt(UiPlacement.Left, new Vector2(90f, 0f), new Vector2(60f)), "ui/icon_money.png");
         coin.RaycastTarget = false;
         UiFactory.Text(reward, "MoneyValue", UiPlacement.CentredAt(UiPlacement.Left, new Vector2(190f, 0f), new Vector2(140f, 60f)),
@@ -76,14 +76,14 @@ internal static class RewardsWindowBuilder
 
     private static void Mark(SceneObject stars, string name, string words)
     {
-        var mark = UiFactory.Text(stars, name, UiPlacement.CentredAt(new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(700f, 40f)), words, 26, TextAnchor.MiddleCenter, color: WindowKit.Ink);
+        var mark = UiFactory.Text(stars, name, UiPlacement.CentredAt(new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(700f, 36f)), words, 24, TextAnchor.MiddleCenter, color: WindowKit.Ink);
         mark.SceneObject.SetActive(false);
     }
 
     private static SceneObject Sparkles(SceneObject panel, Vector2 around)
     {
         var sparkles = UiFactory.Element(panel, "Particle", UiPlacement.CentredAt(UiPlacement.Centre, around, new Vector2(900f, 260f))).SceneObject;
-        Vector2[] places = [new(-420f, 70f), new(-330f, -90f), new(-90f, 110f), new(120f, -100f), new(340f, 95f), new(430f, -60f)];
+        Vector2[] places = [new(-420f, 70f), new(-330f, -90f), new(-160f, 86f), new(150f, -96f), new(330f, 86f), new(430f, -60f)];
         for (var i = 0; i < places.Length; i++)
         {
             var sparkle = UiFactory.Image(sparkles, "Sparkle" + (i + 1), UiPlacement.CentredAt(UiPlacement.Centre, places[i], new Vector2(i % 2 == 0 ? 46f : 32f)), "ui/star_full.png");

@@ -116,10 +116,11 @@ public class Level1PlayTests
 
         Assert.Equal(RunOutcome.ScriptEnded, runner.Run(new LinesScriptSource(["wait 1.5", "click PauseButton", "wait 3"])));
         var scene = host.ActiveScene!;
-        var timer = scene.FindObjectOfType<Timer>()!;
+        var timer = scene.Find("LevelCanvas/TopPanel/Timer")!.GetComponent<Timer>()!;
         var left = timer.timeInSeconds;
         Assert.Equal(0f, scene.Time.TimeScale);
         Assert.True(scene.Find("WindowCanvas/PauseWindow")!.ActiveSelf);
+        Assert.False(scene.Find("LevelCanvas/TopPanel")!.ActiveSelf);
         host.StepSeconds(2f);
         Assert.Equal(left, timer.timeInSeconds);
 
