@@ -27,25 +27,31 @@ public sealed class GameHost : IDisposable
         if (Options.LogToConsole)
             Log.AddSink(new ConsoleLogSink());
 
-        KeyValueStore store;
+        KeyValueStore? store = null;
         if (Options.DataDirectory is { } dir)
         {
-            Directory.CreateDirectory(dir);
-            var fileLog = new FileLogSink(Path.Combine(dir, DataDirectory.LogFileName));
-            _owned.Add(fileLog);
-            Log.AddSink(fileLog);
-            store = new KeyValueStore(Path.Combine(dir, DataDirectory.StoreFileName), Log);
-            if (analytics is null)
+            try
             {
-                var events = new JsonlAnalyticsSink(Path.Combine(dir, DataDirectory.EventsFileName), Log);
-                _owned.Add(events);
-                analytics = events;
+                Directory.CreateDirectory(dir);
+                var fileLog = new FileLogSink(Path.Combine(dir, DataDirectory.LogFileName));
+                _owned.Add(fileLog);
+                Log.AddSink(fileLog);
+                store = new KeyValueStore(Path.Combine(dir, DataDirectory.StoreFileName), Log);
+                if (analytics is null)
+                {
+                    var events = new JsonlAnalyticsSink(Path.Combine(dir, DataDirectory.EventsFileName), Log);
+                    _owned.Add(events);
+                    analytics = events;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // The game still runs; it only cannot keep anything this time.
+                Log.Error($"The data folder {dir} cannot be used ({e.Message}); progress is kept in memory only for this run");
             }
         }
-        else
-        {
-            store = KeyValueStore.InMemory(Log);
-        }
+
+        store ??= KeyValueStore.InMemory(Log);
 
         Analytics = analytics ?? new ListAnalyticsSink();
         Services = new EngineServices(store, Log, Analytics, new GameRandom(Options.Seed), new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight), new AssetLibrary(Options.AssetsDirectory, Log))
