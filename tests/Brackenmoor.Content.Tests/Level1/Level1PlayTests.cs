@@ -3,6 +3,7 @@ using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Engine.Storage;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Persistence;
 using Brackenmoor.Game.Progress;
@@ -83,6 +84,42 @@ public class Level1PlayTests
         Assert.Empty(first.Tapped.Intersect(second.Tapped));
         Assert.Equal(Data.patterns[stars].objects.Select(o => o.name).Order(), second.Tapped.Order());
         Assert.True(host.ActiveScene!.FindObjectOfType<LevelProgress3>()!.StarsValue >= stars);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_visit_that_reaches_five_stars_opens_the_next_level_and_quest_and_completes_the_level_with_its_ribbon_and_energy()
+    {
+        using var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 11 });
+        var nearlyDone = Data.scoring.stars[4] - 10;
+        host.Store.SetString(Level1Scene.Name, RecordJson.ToJson(new SaveLevelData2
+        {
+            starsValue = 2,
+            score = nearlyDone,
+            firstArtefactImageActive = true,
+            starsFilling = [1f, 1f, 0.5f, 0f, 0f],
+        }));
+        host.Store.SetInt(StoreKeys.Artefacts, 1);
+        host.LoadScene(Level1Scene.Name);
+
+        var play = Play(host, TextWriter.Null);
+
+        Assert.Equal(RunOutcome.ScriptEnded, play.Outcome);
+        var scene = host.ActiveScene!;
+        var progress = scene.FindObjectOfType<LevelProgress3>()!;
+        Assert.Equal(5, progress.StarsValue);
+        Assert.True(progress.LevelComplite);
+        Assert.True(host.Store.HasKey(Data.nextLevel));
+        Assert.True(host.Store.HasKey(Data.nextQuest));
+        Assert.Equal(2, host.Store.GetInt(StoreKeys.Artefacts));
+        foreach (var window in new[] { "NextLevelWindow", "NextQuestWindow", "CompleteWindow" })
+            Assert.True(scene.Find("WindowCanvas/" + window)!.ActiveSelf, window);
+        Assert.True(scene.Find("WindowCanvas/CompleteWindow/Panel/LevelRibbon/Band/RibbonText")!.ActiveInHierarchy);
+        Assert.False(scene.Find("WindowCanvas/CompleteWindow/Panel/QuestRibbon")!.ActiveSelf);
+        Assert.True(scene.Find("WindowCanvas/NextQuestWindow/Panel/Artefacts/Artefact2")!.ActiveSelf);
+        var resources = scene.FindObjectOfType<ResourcesManager>()!;
+        Assert.Equal(ResourcesManager.StartingEnergy + Data.resources.completionEnergy, resources.amountOfEnergy);
+        Assert.Equal(3, resources.amountOfStars);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
