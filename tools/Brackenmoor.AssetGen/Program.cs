@@ -1,6 +1,7 @@
 using Brackenmoor.AssetGen.Audio;
 using Brackenmoor.AssetGen.Backgrounds;
 using Brackenmoor.AssetGen.Core;
+using Brackenmoor.AssetGen.Harbour;
 using Brackenmoor.AssetGen.Levels;
 using Brackenmoor.AssetGen.Objects;
 using Brackenmoor.AssetGen.Ui;
@@ -14,7 +15,7 @@ namespace Brackenmoor.AssetGen;
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels"];
+    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour"];
 
     private static int Main(string[] args)
     {
@@ -81,6 +82,7 @@ internal static class Program
         Step(run, "video", () => VideoClips.Generate(sink, emoji));
         Step(run, "fonts", () => Notices.CopyFonts(sink));
         Step(run, "levels", () => LevelPictures.Generate(sink, emoji));
+        Step(run, "harbour", () => HarbourPictures.Generate(sink, emoji));
 
         if (only == null)
         {
