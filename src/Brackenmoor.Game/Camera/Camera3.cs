@@ -1,0 +1,335 @@
+using System.Globalization;
+using System.Numerics;
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Mathematics;
+using Brackenmoor.Engine.Physics;
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Routines;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Session;
+using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
+
+namespace Brackenmoor.Game.Camera;
+
+/// <summary>
+/// The earlier level camera: the same pan, pinch zoom and borders as <see cref="CameraController"/>,
+/// set up at scene start, always starting at half zoom, with no start modes and no zoom event.
+/// </summary>
+public sealed class Camera3 : Component
+{
+    /// <summary>The smallest size used when the scene gives no positive <see cref="zoomOutMin"/>.</summary>
+    public const float ZoomOutMinFloor = 1f;
+
+    private const float HintSpeed = 10f;
+
+    public SceneObject? sprite;
+    public float valueZoom;
+    public float zoomOutMin;
+    public bool blockingArea;
+    public SceneObject? upPanelUpDot;
+    public SceneObject? upPanelBottomDot;
+    public SceneObject? bottomPanelUpDot;
+    public SceneObject? bottomPanelBottomDot;
+
+    private float zoomOutMax;
+    private float borderX;
+    private float upBorderY;
+    private float downBorderY;
+    private Vector3 touchStart;
+    private Bounds bounds;
+    private Vector2 rightAngle;
+    private bool oneFinger;
+    private bool workWithX;
+    private Vector2 dotBetweenTouches;
+    private EngineCamera? _camera;
+    private Vector3 startPosition;
+    private int fittedWidth;
+    private int fittedHeight;
+
+    public float ZoomOutMax => zoomOutMax;
+
+    public float BorderX => borderX;
+
+    public float UpBorderY => upBorderY;
+
+    public float DownBorderY => downBorderY;
+
+    public bool WorkWithX => workWithX;
+
+    protected override void Start()
+    {
+        Scene.Time.TimeScale = 1f;
+        _camera = GetComponent<EngineCamera>() ?? Scene.MainCamera;
+        if (_camera is null)
+        {
+            Scene.Log.Error($"{SceneObject.Name}: the camera has no camera to drive");
+            Enabled = false;
+            return;
+        }
+
+        if (!(zoomOutMin > 0f))
+        {
+            Scene.Log.Warning($"{SceneObject.Name}: the camera has no positive smallest size; it zooms in to {ZoomOutMinFloor.ToString(CultureInfo.InvariantCulture)} at most");
+            zoomOutMin = ZoomOutMinFloor;
+        }
+
+        var picture = sprite?.GetComponent<SpriteRenderer>();
+        if (picture is null)
+        {
+            Scene.Log.Error($"{SceneObject.Name}: the camera has no picture with a sprite renderer");
+            bounds = Bounds.FromCenter(Vector2.Zero, new Vector2(2f * _camera.OrthographicSize * _camera.Aspect, 2f * _camera.OrthographicSize));
+        }
+        else
+        {
+            bounds = picture.WorldBounds;
+        }
+
+        startPosition = Transform.Position;
+        CheckAspectRatio();
+        fittedWidth = Scene.Screen.Width;
+        fittedHeight = Scene.Screen.Height;
+        StartRoutine(Dots());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_camera is null)
+            return;
+        if (Scene.Screen.Width != fittedWidth || Scene.Screen.Height != fittedHeight)
+            Refit();
+        if (UiPointer.IsOverUserInterface(Scene) || blockingArea)
+            return;
+
+        var input = Scene.Input;
+        if (input.TouchCount == 1)
+        {
+            var touch = input.GetTouch(0);
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    touchStart = _camera.ScreenToWorldPoint(input.PointerPosition);
+                    oneFinger = true;
+                    break;
+                case TouchPhase.Moved when oneFinger:
+                    var p = _camera.ScreenToWorldPoint(input.PointerPosition);
+                    var position = Transform.Position;
+                    Transform.Position = new Vector3(
+                        VectorMath.Clamp(position.X - (p.X - touchStart.X), -borderX, borderX),
+                        VectorMath.Clamp(position.Y - (p.Y - touchStart.Y), -downBorderY, upBorderY),
+                        position.Z);
+                    break;
+                case TouchPhase.Ended:
+                    oneFinger = false;
+                    break;
+            }
+
+            SetBorder();
+            BorderMoving();
+        }
+
+        if (input.TouchCount == 2)
+        {
+            oneFinger = false;
+            DinamicZoom();
+        }
+    }
+
+    /// <summary>One step of a hint's camera move toward <paramref name="objectPos"/>: zoom in and glide, inside the borders.</summary>
+    public void HintCameraMoving(Vector2 objectPos)
+    {
+        if (_camera is null)
+            return;
+        var dt = Scene.Time.DeltaTime;
+        _camera.OrthographicSize = VectorMath.Lerp(_camera.OrthographicSize, zoomOutMin, dt * HintSpeed);
+        SetBorder();
+        var target = new Vector2(
+            VectorMath.Clamp(objectPos.X, -borderX, borderX),
+            VectorMath.Clamp(objectPos.Y, -downBorderY, upBorderY));
+        MoveCameraTowards(target, dt * HintSpeed);
+    }
+
+    private IEnumerator<Wait> Dots()
+    {
+        yield return Wait.Seconds(0.1f);
+        SetBorder();
+    }
+
+    private void CheckAspectRatio()
+    {
+        var ratio = bounds.Size.X > 0f ? (bounds.Size.Y - bounds.Size.X) / bounds.Size.X : 0f;
+        if (ratio > CameraController.FitByWidthRatio)
+        {
+            SetRatioCameraX();
+            _camera!.OrthographicSize = zoomOutMax;
+            rightAngle = TopRightCorner();
+            SetBorderCameraX();
+            SetCameraXMiddleZoom();
+            workWithX = true;
+            Scene.Log.Info("Растяжка по X");
+        }
+        else
+        {
+            SetRatioCameraY();
+            _camera!.OrthographicSize = zoomOutMax;
+            rightAngle = TopRightCorner();
+            SetBorderCameraY();
+            SetCameraYMiddleZoom();
+            Scene.Log.Info("Растяжка по Y");
+        }
+    }
+
+    /// <summary>The window changed size: fit the picture again, keeping how far the player had zoomed in.</summary>
+    private void Refit()
+    {
+        var zoomFraction = zoomOutMax > 0f ? _camera!.OrthographicSize / zoomOutMax : 1f;
+        fittedWidth = Scene.Screen.Width;
+        fittedHeight = Scene.Screen.Height;
+        if (workWithX)
+            SetRatioCameraX();
+        else
+            SetRatioCameraY();
+        rightAngle = new Vector2(startPosition.X + zoomOutMax * ScreenWidth / ScreenHeight, startPosition.Y + zoomOutMax);
+        _camera!.OrthographicSize = VectorMath.Clamp(zoomOutMax * zoomFraction, MathF.Min(zoomOutMin, zoomOutMax), zoomOutMax);
+        SetBorder();
+        var p = Transform.Position;
+        Transform.Position = new Vector3(VectorMath.Clamp(p.X, -borderX, borderX), VectorMath.Clamp(p.Y, -downBorderY, upBorderY), p.Z);
+    }
+
+    private Vector2 TopRightCorner()
+    {
+        var corner = _camera!.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
+        return new Vector2(corner.X, corner.Y);
+    }
+
+    private void SetRatioCameraX()
+    {
+        zoomOutMax = ScreenHeight / ScreenWidth * bounds.Size.X * 0.5f;
+        _camera!.OrthographicSize = zoomOutMax;
+    }
+
+    private void SetRatioCameraY()
+    {
+        zoomOutMax = bounds.Size.Y * 0.5f;
+        _camera!.OrthographicSize = zoomOutMax;
+    }
+
+    private void SetCameraXMiddleZoom()
+    {
+        _camera!.OrthographicSize = zoomOutMax * 0.5f;
+        SetBorderCameraX();
+    }
+
+    private void SetCameraYMiddleZoom()
+    {
+        _camera!.OrthographicSize = zoomOutMax * 0.5f;
+        SetBorderCameraY();
+    }
+
+    private void SetBorder()
+    {
+        if (workWithX)
+            SetBorderCameraX();
+        else
+            SetBorderCameraY();
+    }
+
+    private void SetBorderCameraX()
+    {
+        var d = zoomOutMax - _camera!.OrthographicSize;
+        var excess = bounds.Size.Y * 0.5f - rightAngle.Y;
+        borderX = d / (ScreenHeight / ScreenWidth);
+        upBorderY = d + excess + CalculatePanelSize(Y(upPanelUpDot), Y(upPanelBottomDot));
+        downBorderY = d + excess + CalculatePanelSize(Y(bottomPanelUpDot), Y(bottomPanelBottomDot));
+    }
+
+    private void SetBorderCameraY()
+    {
+        var d = zoomOutMax - _camera!.OrthographicSize;
+        borderX = bounds.Size.X * 0.5f - rightAngle.X + ScreenWidth / ScreenHeight * d;
+        upBorderY = d + CalculatePanelSize(Y(upPanelUpDot), Y(upPanelBottomDot));
+        downBorderY = d + CalculatePanelSize(Y(bottomPanelUpDot), Y(bottomPanelBottomDot));
+    }
+
+    private static float CalculatePanelSize(float upDot, float downDot) => upDot - downDot;
+
+    private static float Y(SceneObject? dot) => dot?.Transform.Position.Y ?? 0f;
+
+    private void DinamicZoom()
+    {
+        var input = Scene.Input;
+        var t0 = input.GetTouch(0);
+        var t1 = input.GetTouch(1);
+        var a = ConvertToWorldCoord(t0.Position);
+        var b = ConvertToWorldCoord(t1.Position);
+        if (t0.Phase == TouchPhase.Began || t1.Phase == TouchPhase.Began)
+            dotBetweenTouches = (a + b) * 0.5f;
+
+        var aBefore = ConvertToWorldCoord(t0.Position - t0.DeltaPosition);
+        var bBefore = ConvertToWorldCoord(t1.Position - t1.DeltaPosition);
+        var increment = (a - b).Length() - (aBefore - bBefore).Length();
+
+        if (increment >= 0f && _camera!.OrthographicSize != zoomOutMin)
+        {
+            ZoomIn(increment);
+        }
+        else
+        {
+            ZoomOut(increment);
+            SetBorder();
+            BorderMoving();
+        }
+    }
+
+    private void ZoomOut(float increment) =>
+        _camera!.OrthographicSize = VectorMath.Clamp(_camera.OrthographicSize - increment, zoomOutMin, zoomOutMax);
+
+    private void ZoomIn(float increment)
+    {
+        _camera!.OrthographicSize = VectorMath.Clamp(_camera.OrthographicSize - increment, zoomOutMin, zoomOutMax);
+        MoveCameraTowards(dotBetweenTouches, increment * 0.5f);
+    }
+
+    private Vector2 ConvertToWorldCoord(Vector2 screen)
+    {
+        var origin = _camera!.ScreenPointToRay(screen).Origin;
+        return new Vector2(origin.X, origin.Y);
+    }
+
+    /// <summary>Pulls a camera that stands outside the borders back in, one unit per test that holds.</summary>
+    private void BorderMoving()
+    {
+        var p = Transform.Position;
+        if (p.X > borderX && p.Y > upBorderY)
+            MoveCameraTowards(new Vector2(borderX, upBorderY), 1f);
+        else if (p.X < -borderX && p.Y < -downBorderY)
+            MoveCameraTowards(new Vector2(-borderX, -downBorderY), 1f);
+
+        p = Transform.Position;
+        if (p.X < -borderX && p.Y > upBorderY)
+            MoveCameraTowards(new Vector2(-borderX, upBorderY), 1f);
+        else if (p.X > borderX && p.Y < -downBorderY)
+            MoveCameraTowards(new Vector2(borderX, -downBorderY), 1f);
+
+        p = Transform.Position;
+        if (p.X < borderX && p.Y > upBorderY)
+            MoveCameraTowards(new Vector2(p.X, upBorderY), 1f);
+        else if (p.X > -borderX && p.Y < -downBorderY)
+            MoveCameraTowards(new Vector2(p.X, -downBorderY), 1f);
+
+        p = Transform.Position;
+        if (p.X < -borderX && p.Y < upBorderY)
+            MoveCameraTowards(new Vector2(-borderX, p.Y), 1f);
+        else if (p.X > borderX && p.Y > -downBorderY)
+            MoveCameraTowards(new Vector2(borderX, p.Y), 1f);
+    }
+
+    private void MoveCameraTowards(Vector2 target, float maxDelta)
+    {
+        var p = Transform.Position;
+        Transform.Position = VectorMath.MoveTowards(p, new Vector3(target, p.Z), maxDelta);
+    }
+
+    private float ScreenWidth => Scene.Screen.Width;
+
+    private float ScreenHeight => Scene.Screen.Height;
+}
