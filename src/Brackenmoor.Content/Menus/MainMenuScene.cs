@@ -1,0 +1,128 @@
+using System.Numerics;
+using Brackenmoor.Content.Ui;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Loading;
+using Brackenmoor.Game.Menus;
+using Brackenmoor.Game.Resources;
+
+namespace Brackenmoor.Content.Menus;
+
+/// <summary>
+/// "MainMenu": the moor at night with the game's locations in a scrolling list, each opening once the
+/// player has gathered its artefacts; the player's stars and coins; the rating window; the settings
+/// with the developer command that opens every level of the manor (shown only with developer keys);
+/// the music; and the intro to watch again.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    internal static readonly LocationData[] LocationTable =
+    [
+        new(BrackenmoorMenuScene.LocationName, BrackenmoorMenuScene.Name, "Brackenmoor Manor", "backgrounds/loading.png", Vector4.One, 0, "Rooms to explore"),
+        new(RavenscarMenuScene.LocationName, RavenscarMenuScene.Name, "Ravenscar Bay", "backgrounds/main_menu.png", new Vector4(0.75f, 0.85f, 1f, 1f), 4, null),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = UiFactory.OverlayCanvas(scene, "Canvas").SceneObject;
+        UiFactory.Image(canvas, "Background", UiPlacement.Fill(), "backgrounds/main_menu.png").RaycastTarget = false;
+        UiFactory.Text(canvas, "Title", UiPlacement.At(UiPlacement.TopLeft, new Vector2(70f, -60f), new Vector2(900f, 120f)), "Brackenmoor", 96, TextAnchor.MiddleLeft, bold: true, color: MenuKit.Cream);
+        UiFactory.Text(canvas, "Subtitle", UiPlacement.At(UiPlacement.TopLeft, new Vector2(76f, -180f), new Vector2(900f, 60f)), "Secrets of the manor on the moor", 40, TextAnchor.MiddleLeft, color: MenuKit.Gold);
+
+        var buttons = scene.CreateObject("Buttons").AddComponent<ButtonManagerMainMenu>();
+        var locations = LocationList(canvas, buttons);
+        buttons.locationContainer = locations;
+        scene.CreateObject("MainMenuProgress").Attach(new MainMenuProgress
+        {
+            locationsContainer = locations,
+            locationsArray = [.. LocationTable.Select(l => new Locations { locationName = l.Name, requiredAmountOfArtefacts = l.RequiredArtefacts })],
+        });
+
+        Purse(canvas);
+        var rate = RateWindow(canvas);
+        var rater = scene.CreateObject("RateWindowSwitch").Attach(new KostylRateWindow { work = true, rateWindow = rate });
+        var settings = SettingsWindow(scene, canvas);
+        var intro = scene.CreateObject("IntroAgain").Attach(new LoadTest { _name = Intro.IntroScene.Name });
+
+        var left = new Vector2(0f, 0f);
+        MenuKit.IconButton(canvas, "SettingsButton", left, new Vector2(90f, 90f), 110f, "ui/button_settings.png", settings.OpenWindow);
+        MenuKit.TextButton(canvas, "RateButton", left, new Vector2(320f, 90f), new Vector2(280f, 90f), "Rate us", rater.ShowRateWindow);
+        MenuKit.TextButton(canvas, "IntroButton", left, new Vector2(630f, 90f), new Vector2(300f, 90f), "Watch intro", intro.LoadScene);
+        MenuMusic.Build(scene, canvas);
+        rate.SetAsLastSibling();
+        settings.window!.SetAsLastSibling();
+    }
+
+    private static SceneObject LocationList(SceneObject canvas, ButtonManagerMainMenu buttons)
+    {
+        var view = UiFactory.Element(canvas, "LocationsView",
+            new UiPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 1f), new Vector2(-80f, -60f), new Vector2(820f, -220f)));
+        view.SceneObject.AddComponent<RectMask>();
+        view.SceneObject.AddComponent<Image>().Color = Vector4.Zero;
+        var height = (LocationTable.Length - 1) * LocationEntryBuilder.Step + LocationEntryBuilder.Size.Y;
+        var content = UiFactory.Element(view.SceneObject, "Locations",
+            new UiPlacement(UiPlacement.TopCentre, UiPlacement.TopCentre, UiPlacement.TopCentre, Vector2.Zero, new Vector2(LocationEntryBuilder.Size.X, height)));
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = view;
+        scroll.Horizontal = false;
+        for (var i = 0; i < LocationTable.Length; i++)
+        {
+            var scene = LocationTable[i].MenuScene;
+            LocationEntryBuilder.Build(content.SceneObject, i, LocationTable[i]).OnClick.AddListener(() => buttons.LoadLocation(scene));
+        }
+
+        return content.SceneObject;
+    }
+
+    /// <summary>The player's stars and coins, kept by the plain resources keeper.</summary>
+    private static void Purse(SceneObject canvas)
+    {
+        var purse = UiFactory.Image(canvas, "Purse", UiPlacement.At(UiPlacement.TopLeft, new Vector2(70f, -250f), new Vector2(420f, 96f)), "ui/level_frame.png", ImageType.Sliced);
+        purse.RaycastTarget = false;
+        var row = purse.SceneObject;
+        var left = new Vector2(0f, 0.5f);
+        MenuKit.Picture(row, "StarIcon", left, new Vector2(52f, 0f), new Vector2(60f), "ui/icon_star.png");
+        var stars = MenuKit.Caption(row, "StarText", left, new Vector2(150f, 0f), new Vector2(120f, 50f), "0", 36, bold: true, color: MenuKit.Cream, alignment: TextAnchor.MiddleLeft);
+        MenuKit.Picture(row, "MoneyIcon", left, new Vector2(250f, 0f), new Vector2(60f), "ui/icon_money.png");
+        var money = MenuKit.Caption(row, "MoneyText", left, new Vector2(348f, 0f), new Vector2(120f, 50f), "0", 36, bold: true, color: MenuKit.Cream, alignment: TextAnchor.MiddleLeft);
+        row.Attach(new PlayerResourcesManager { starText = stars, moneyText = money });
+    }
+
+    private static SceneObject RateWindow(SceneObject canvas)
+    {
+        var (window, panel) = MenuKit.Window(canvas, "RateWindow", new Vector2(900f, 520f), "Enjoying Brackenmoor?");
+        MenuKit.Caption(panel, "Question", UiPlacement.Centre, new Vector2(0f, 60f), new Vector2(720f, 80f), "Tell us with a few stars.", 34);
+        for (var k = 0; k < 5; k++)
+            MenuKit.Picture(panel, "Star" + (k + 1), UiPlacement.Centre, new Vector2((k - 2) * 110f, -40f), new Vector2(96f), "ui/star_full.png");
+        MenuKit.TextButton(panel, "RateLaterButton", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 90f), "Later", () => window.SetActive(false));
+        return window;
+    }
+
+    private static ForSettingButton SettingsWindow(Scene scene, SceneObject canvas)
+    {
+        var (window, panel) = MenuKit.Window(canvas, "SettingsWindow", new Vector2(1000f, 640f), "Settings");
+        var settings = scene.CreateObject("Settings").Attach(new ForSettingButton { window = window });
+        MenuKit.Caption(panel, "Music", UiPlacement.Centre, new Vector2(0f, 100f), new Vector2(800f, 80f), "Music and sound: the buttons at the bottom right.", 30);
+        MenuKit.TextButton(panel, "CloseSettingsButton", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 90f), "Close", settings.CloseWindow);
+
+        // The manor's levels as the command opens them; the list itself is the level menu's to show.
+        var levels = UiFactory.Element(panel, "BrackenmoorLevels", UiPlacement.Fill()).SceneObject;
+        foreach (var level in MenuLevels.Brackenmoor)
+        {
+            var entry = UiFactory.Element(levels, level.Name, UiPlacement.Fill()).SceneObject;
+            UiFactory.Element(entry, "LevelOpen", UiPlacement.Fill()).SceneObject.SetActive(false);
+            UiFactory.Element(entry, "LevelBlocked", UiPlacement.Fill());
+        }
+
+        settings.levelContainer = levels;
+        var developer = UiFactory.Element(panel, "DeveloperTools", UiPlacement.Fill()).SceneObject;
+        MenuKit.Caption(developer, "Label", UiPlacement.Centre, new Vector2(0f, -10f), new Vector2(800f, 60f), "Developer", 28, bold: true);
+        MenuKit.TextButton(developer, "OpenAllLevelsButton", UiPlacement.Centre, new Vector2(0f, -90f), new Vector2(520f, 90f), "Open every level", settings.OpenAllLevels);
+        developer.SetActive(scene.Services.DeveloperKeys);
+        return settings;
+    }
+}

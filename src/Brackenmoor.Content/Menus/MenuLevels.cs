@@ -1,0 +1,21 @@
+using Brackenmoor.Game.Menus;
+
+namespace Brackenmoor.Content.Menus;
+
+/// <summary>The levels of each location, in the order their menus list them.</summary>
+internal static class MenuLevels
+{
+    public static readonly LevelEntryData[] Brackenmoor =
+    [
+        new("Level1", "The Conservatory", LevelMenuProgress3.PatternTag, "levels/level1_conservatory.png", "Opens on your first visit"),
+        new("Level2", "The Library", LevelMenuProgress3.PatternTag, "backgrounds/level_menu.png", "Earn three stars in the Conservatory"),
+        new("RoomIsometry", "The Study by Night", LevelMenuProgress3.IsometryTag, "backgrounds/demo_study.png", "Opens later in the story"),
+    ];
+
+    public static readonly LevelEntryData[] Ravenscar =
+    [
+        new("RavenscarLevel1", "The Boathouse", LevelMenuProgress3.PatternTag, "backgrounds/main_menu.png", "Coming soon"),
+        new("RavenscarLevel2", "The Chapel", LevelMenuProgress3.PatternTag, "backgrounds/main_menu.png", "Coming soon"),
+        new("RavenscarLevel3", "The Lighthouse", LevelMenuProgress3.PatternTag, "backgrounds/main_menu.png", "Coming soon"),
+    ];
+}
