@@ -18,6 +18,7 @@ public static class GameScenes
         registry.Register(SandboxScene.Name, SandboxScene.Build);
         registry.Register(RoomScene.Name, RoomScene.Build);
         registry.Register(Level1.Level1Scene.Name, Level1.Level1Scene.Build);
+        SecondLocation.RavenscarLevels.Register(registry);
         registry.Register(Content.Intro.IntroScene.Name, Content.Intro.IntroScene.Build);
         registry.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         registry.Register(Menus.BrackenmoorMenuScene.Name, Menus.BrackenmoorMenuScene.Build);
