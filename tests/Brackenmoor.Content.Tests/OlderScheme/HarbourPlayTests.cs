@@ -1,0 +1,31 @@
+using Brackenmoor.Content.SecondLocation;
+using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Game.Persistence;
+
+namespace Brackenmoor.Content.Tests.OlderScheme;
+
+public class HarbourPlayTests
+{
+    [Theory]
+    [InlineData("RavenscarLevel1", 6)]
+    [InlineData("RavenscarLevel2", 5)]
+    [InlineData("RavenscarLevel3", 12)]
+    [InlineData("RavenscarQuest2", 6)]
+    public void A_visit_finds_what_is_asked_for_and_the_level_earns_its_star(string level, int finds)
+    {
+        using var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 7 });
+        host.LoadScene(level);
+        var reader = new FindsReader(host, 4f);
+        var output = new StringWriter();
+
+        var outcome = new ScriptRunner(new HeadlessDriver(host, default), output).Run(reader);
+
+        Assert.Equal(RunOutcome.ScriptEnded, outcome);
+        Assert.DoesNotContain("error", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(finds, reader.Tapped.Count);
+        var record = SaveRecords.Load<SaveLevelData1>(host.Store, host.Log, level, null)!;
+        Assert.Equal(1, record.stars);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+}
