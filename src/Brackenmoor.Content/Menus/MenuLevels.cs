@@ -9,13 +9,13 @@ internal static class MenuLevels
     [
         new("Level1", "The Conservatory", LevelMenuProgress3.PatternTag, "levels/level1_conservatory.png", "Opens on your first visit"),
         new("Level2", "The Library", LevelMenuProgress3.PatternTag, "backgrounds/level_menu.png", "Earn three stars in the Conservatory"),
-        new("RoomIsometry", "The Study by Night", LevelMenuProgress3.IsometryTag, "backgrounds/demo_study.png", "Opens later in the story"),
+        new("RoomIsometry", "The Study by Night", LevelMenuProgress3.IsometryTag, "backgrounds/demo_study.png", "Gain both artefacts of the Conservatory"),
     ];
 
     public static readonly LevelEntryData[] Ravenscar =
     [
-        new("RavenscarLevel1", "The Boathouse", LevelMenuProgress3.PatternTag, "backgrounds/main_menu.png", "Coming soon"),
-        new("RavenscarLevel2", "The Chapel", LevelMenuProgress3.PatternTag, "backgrounds/main_menu.png", "Coming soon"),
-        new("RavenscarLevel3", "The Lighthouse", LevelMenuProgress3.PatternTag, "backgrounds/main_menu.png", "Coming soon"),
+        new("RavenscarLevel1", "The Boathouse", LevelMenuProgress3.PatternTag, "harbour/boathouse.png", "Opens soon"),
+        new("RavenscarLevel2", "The Net Loft", LevelMenuProgress3.PatternTag, "harbour/net_loft.png", "Opens soon"),
+        new("RavenscarLevel3", "The Slipway", LevelMenuProgress3.PatternTag, "harbour/boathouse.png", "Opens soon"),
     ];
 }

@@ -21,6 +21,7 @@ public static class RoomScene
     public const string RulesName = "LevelMechanics";
     public const string CompleteWindowName = "CompleteWindow";
     public const string HomeButtonName = "HomeButton";
+    public const string CompleteHomeButtonName = "CompleteHomeButton";
 
     public static void Build(Scene scene)
     {
@@ -49,7 +50,7 @@ public static class RoomScene
         var windows = UiFactory.OverlayCanvas(scene, "WindowCanvas", 10).SceneObject;
         var (window, panel) = WindowKit.Window(windows, CompleteWindowName, new Vector2(760f, 520f), "The room is done!");
         WindowKit.Line(panel, "Message", new Vector2(0f, 40f), new Vector2(640f, 120f), "Every object in the study is found.", 34);
-        WindowKit.TextButton(panel, HomeButtonName, new Vector2(0f, 90f), "Back to the manor", buttons.GoOutOnTheLevelMenu, 380f);
+        WindowKit.TextButton(panel, CompleteHomeButtonName, new Vector2(0f, 90f), "Back to the manor", buttons.GoOutOnTheLevelMenu, 380f);
 
         var progress = scene.CreateObject("IsometryProgress").AddComponent<IsometryProgress>();
         progress.levelCompliteWindow = window;
