@@ -64,11 +64,9 @@ public sealed class LevelProgress2 : Component
 
     // A player who leaves between the end of the session and the rewards window's check still gets
     // what the star earned: the artefacts, the unlocks and the completion, without the windows.
-    protected override void OnDestroy()
-    {
-        if (sessionEnded && !checkDone && !quest)
-            Check(showWindows: false);
-    }
+    protected override void OnDestroy() => CheckBeforeLeaving();
+
+    protected override void OnApplicationQuit() => CheckBeforeLeaving();
 
     public void SetScore(int scoreValue) => currentScore += scoreValue;
 
@@ -149,6 +147,12 @@ public sealed class LevelProgress2 : Component
             secondArtefactImageActive = secondArtefactImageActive,
         };
         SaveRecords.Save(Scene.Store, Scene.Log, levelName, record, logSaved: true);
+    }
+
+    private void CheckBeforeLeaving()
+    {
+        if (sessionEnded && !checkDone && !quest)
+            Check(showWindows: false);
     }
 
     private void AddStar()
