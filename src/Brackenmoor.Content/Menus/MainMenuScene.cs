@@ -21,7 +21,7 @@ public static class MainMenuScene
     internal static readonly LocationData[] LocationTable =
     [
         new(BrackenmoorMenuScene.LocationName, BrackenmoorMenuScene.Name, "Brackenmoor Manor", "backgrounds/loading.png", Vector4.One, 0, "Rooms to explore"),
-        new(RavenscarMenuScene.LocationName, RavenscarMenuScene.Name, "Ravenscar Bay", "backgrounds/main_menu.png", new Vector4(0.75f, 0.85f, 1f, 1f), 4, null),
+        new(RavenscarMenuScene.LocationName, RavenscarMenuScene.Name, "Ravenscar Bay", "harbour/boathouse.png", Vector4.One, 4, null),
     ];
 
     public static void Build(Scene scene)

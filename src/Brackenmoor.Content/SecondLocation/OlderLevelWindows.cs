@@ -117,7 +117,7 @@ internal static class OlderLevelWindows
     /// <summary>The badges along the window's top edge, which light up from the right before the rewards arrive.</summary>
     private static SceneObject Badges(SceneObject panel)
     {
-        var row = UiFactory.Element(panel, "UpPanelOnRewards", UiPlacement.CentredAt(UiPlacement.TopCentre, new Vector2(0f, -120f), new Vector2(600f, 70f))).SceneObject;
+        var row = UiFactory.Element(panel, "UpPanelOnRewards", UiPlacement.CentredAt(UiPlacement.Centre, new Vector2(0f, -215f), new Vector2(600f, 70f))).SceneObject;
         string[] icons = ["ui/icon_star.png", "ui/icon_money.png", "ui/icon_energy.png", "ui/icon_artefact.png"];
         for (var i = 0; i < icons.Length; i++)
         {

@@ -1,0 +1,76 @@
+using Brackenmoor.Content.Menus;
+using Brackenmoor.Content.Tests.Flow;
+using Brackenmoor.Game.Persistence;
+
+namespace Brackenmoor.Content.Tests.OlderScheme;
+
+public class RavenscarFlowTests
+{
+    private const string Menu = "RavenscarMenu";
+
+    [Fact]
+    public void Four_artefacts_open_the_bay_whose_levels_are_played_from_its_menu_and_whose_quests_follow_their_fourth_stars()
+    {
+        using var run = new FlowRun(MainMenuScene.Name);
+        var store = run.Host.Store;
+        store.SetInt(StoreKeys.Artefacts, 4);
+        foreach (var level in new[] { "RavenscarLevel1", "RavenscarLevel2", "RavenscarLevel3" })
+            SaveRecords.WriteUnlockRecord(store, level);
+        run.Host.LoadScene(MainMenuScene.Name);
+        run.Run("wait 0.5", "click EnterRavenscar", "wait 0.5");
+        Assert.Equal(Menu, run.SceneName);
+
+        foreach (var level in new[] { "RavenscarLevel1", "RavenscarLevel2", "RavenscarLevel3" })
+        {
+            run.Run("wait 1");
+            if (level == "RavenscarLevel3")
+                ScrollDown(run);
+            run.Run("click Play" + level);
+            run.StepUntil(level, 30f);
+            Play(run, "HomeButton");
+            Assert.Equal(1, Record(run, level).stars);
+        }
+
+        // The boathouse's fourth star, with the bay's sixth artefact, opens the lost lantern.
+        SaveRecords.Save(store, run.Host.Log, "RavenscarLevel1", new SaveLevelData1 { stars = 3 }, logSaved: false);
+        store.SetInt(StoreKeys.Artefacts, 5);
+        run.Run("wait 1", "click PlayRavenscarLevel1");
+        run.StepUntil("RavenscarLevel1", 30f);
+        Play(run, "NextQuestButton", "RavenscarQuest1");
+        Play(run, "HomeButton");
+        var lantern = SaveRecords.Load<SaveQuestData>(store, run.Host.Log, "RavenscarQuest1", null)!;
+        Assert.True(lantern.levelComplite);
+        Assert.Equal(800, lantern.highScore);
+
+        // The slipway's fourth star, with the tenth artefact, opens the harbourmaster's seal, which one visit completes.
+        SaveRecords.Save(store, run.Host.Log, "RavenscarLevel3", new SaveLevelData1 { stars = 3 }, logSaved: false);
+        store.SetInt(StoreKeys.Artefacts, 9);
+        run.Run("wait 1");
+        ScrollDown(run);
+        run.Run("click PlayRavenscarLevel3");
+        run.StepUntil("RavenscarLevel3", 30f);
+        Play(run, "NextQuestButton", "RavenscarQuest2");
+        Play(run, "CompleteHomeButton");
+        var seal = Record(run, "RavenscarQuest2");
+        Assert.Equal((1, true, true), (seal.stars, seal.levelComplite, seal.firstArtefactImageActive));
+
+        Assert.Equal(10, store.GetInt(StoreKeys.Artefacts));
+        Assert.DoesNotContain("error", run.Output, StringComparison.Ordinal);
+        Assert.Empty(run.Errors);
+    }
+
+    /// <summary>Finds everything the visit asks for, watches the windows, and leaves by <paramref name="leaveBy"/> for <paramref name="next"/>.</summary>
+    private static void Play(FlowRun run, string leaveBy, string next = Menu)
+    {
+        var level = run.SceneName;
+        run.Run(new FindsReader(run.Host, 4f));
+        Assert.Equal(level, run.SceneName);
+        run.Run("click " + leaveBy);
+        run.StepUntil(next, 30f);
+    }
+
+    /// <summary>The third entry sits below the list's view: the player drags the list up to reach it.</summary>
+    private static void ScrollDown(FlowRun run) => run.Run("drag 640 560 640 260 0.4", "wait 1.5");
+
+    private static SaveLevelData1 Record(FlowRun run, string level) => SaveRecords.Load<SaveLevelData1>(run.Host.Store, run.Host.Log, level, null)!;
+}
