@@ -23,6 +23,7 @@ public static class GameScenes
         registry.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         registry.Register(Menus.BrackenmoorMenuScene.Name, Menus.BrackenmoorMenuScene.Build);
         registry.Register(Menus.RavenscarMenuScene.Name, Menus.RavenscarMenuScene.Build);
+        Legacy.LegacyScenes.Register(registry);
         return registry;
     }
 

@@ -51,6 +51,7 @@ public static class MainMenuScene
         MenuKit.IconButton(canvas, "SettingsButton", left, new Vector2(90f, 90f), 110f, "ui/button_settings.png", settings.OpenWindow);
         MenuKit.TextButton(canvas, "RateButton", left, new Vector2(320f, 90f), new Vector2(280f, 90f), "Rate us", rater.ShowRateWindow);
         MenuKit.TextButton(canvas, "IntroButton", left, new Vector2(630f, 90f), new Vector2(300f, 90f), "Watch intro", intro.LoadScene);
+        Legacy.DeveloperScenesScene.MenuButton(scene, canvas, left, new Vector2(970f, 90f));
         MenuMusic.Build(scene, canvas);
         rate.SetAsLastSibling();
         settings.window!.SetAsLastSibling();
