@@ -18,6 +18,7 @@ public sealed class Timer : Component
     public const float PenaltyFloorSeconds = 9.4f;
     public const float RedLineSeconds = 30f;
     public const float BonusSeconds = 60f;
+    private const int MaxPreparedSeconds = 100 * 60;
     public static readonly Vector4 RedLineColor = new(249f / 255f, 110f / 255f, 110f / 255f, 1f);
 
     public Text? timerText;
@@ -32,21 +33,33 @@ public sealed class Timer : Component
     private bool timer = true;
     private LevelProgress3? _progress;
 
+    // The countdown's texts by whole seconds left, made at the start so the ticking clock formats nothing.
+    private string[] _texts = [];
+
     public bool IsRunning => timer;
 
     /// <summary>Seconds left as minutes and seconds, two digits each; no time left reads 00:00.</summary>
     public static string FormatTime(float secondsLeft)
     {
         // Below zero (a frame longer than the time left) and not-a-number both read as no time.
+        var (minutes, rest) = Split(secondsLeft);
+        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + rest.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    private static (int Minutes, int Seconds) Split(float secondsLeft)
+    {
         var seconds = secondsLeft > 0f ? secondsLeft : 0f;
         var minutes = (int)MathF.Floor(seconds / 60f);
         var rest = (int)MathF.Floor(seconds - 60f * minutes);
-        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + rest.ToString("00", CultureInfo.InvariantCulture);
+        return (minutes, rest);
     }
 
     protected override void Start()
     {
         startTime = timeInSeconds;
+        _texts = new string[Math.Clamp((int)MathF.Ceiling(timeInSeconds), 0, MaxPreparedSeconds) + 1];
+        for (var i = 0; i < _texts.Length; i++)
+            _texts[i] = FormatTime(i);
         _line = line?.GetComponent<Image>();
         valueSegment = timeInSeconds > 0f ? 1f / timeInSeconds : 0f;
         _progress = progressManager?.GetComponent<LevelProgress3>();
@@ -76,7 +89,7 @@ public sealed class Timer : Component
         else
         {
             timeInSeconds -= deltaTime;
-            SetText(FormatTime(timeInSeconds));
+            SetText(TextFor(timeInSeconds));
         }
 
         if (_line is not null)
@@ -91,6 +104,13 @@ public sealed class Timer : Component
     public bool HasAMinutePassed() => MathF.Abs(timeInSeconds - startTime) <= BonusSeconds;
 
     public void StopTimer() => timer = false;
+
+    private string TextFor(float secondsLeft)
+    {
+        var (minutes, rest) = Split(secondsLeft);
+        var whole = minutes * 60 + rest;
+        return rest is >= 0 and < 60 && (uint)whole < (uint)_texts.Length ? _texts[whole] : FormatTime(secondsLeft);
+    }
 
     private void SetText(string text)
     {
