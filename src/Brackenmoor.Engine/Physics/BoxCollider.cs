@@ -4,7 +4,15 @@ namespace Brackenmoor.Engine.Physics;
 
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshaped();
+        }
+    } = Vector2.One;
 
     public override Bounds WorldBounds => BoundsOfLocalBox(-Size * 0.5f, Size * 0.5f);
 

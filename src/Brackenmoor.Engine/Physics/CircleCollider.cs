@@ -5,7 +5,15 @@ namespace Brackenmoor.Engine.Physics;
 /// <summary>A circle; its radius scales with the larger of the object's world scales.</summary>
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshaped();
+        }
+    } = 0.5f;
 
     public override Bounds WorldBounds
     {

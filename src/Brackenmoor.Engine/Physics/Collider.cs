@@ -10,8 +10,25 @@ namespace Brackenmoor.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    internal PhysicsWorld? World;
+    internal Bounds CachedBounds;
+    internal bool Stale;
+    internal bool InGrid;
+    internal bool Oversized;
+    internal (int X, int Y) CellMin;
+    internal (int X, int Y) CellMax;
+    internal long Registration;
+
     /// <summary>Offset of the shape from the object's origin, in local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>The box around the shape in world units.</summary>
     public abstract Bounds WorldBounds { get; }
@@ -21,6 +38,9 @@ public abstract class Collider : Component
 
     /// <summary>The sorting order of what is drawn for this object: hits go to what the player sees on top.</summary>
     public int SortingOrder => SceneObject.GetComponent<Renderer>()?.SortingOrder ?? 0;
+
+    /// <summary>A shape setting changed; the hit test takes the new bounds before its next query.</summary>
+    protected void Reshaped() => World?.MarkStale(this);
 
     protected Vector2 ToLocal(Vector2 world)
     {

@@ -5,7 +5,16 @@ namespace Brackenmoor.Engine.Physics;
 /// <summary>A polygon given by its corners in local units, in order around the shape.</summary>
 public sealed class PolygonCollider : Collider
 {
-    public Vector2[] Points { get; set; } = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
+    /// <summary>The corners; a new shape is set as a new array, so the hit test hears of it.</summary>
+    public Vector2[] Points
+    {
+        get;
+        set
+        {
+            field = value;
+            Reshaped();
+        }
+    } = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
 
     public override Bounds WorldBounds
     {

@@ -145,6 +145,7 @@ public sealed class SceneObject
             Transform.Rotation = worldRotation;
         }
 
+        Transform.Moved();
         if (!ReferenceEquals(oldScene, newScene))
         {
             SetSceneRecursive(newScene);
@@ -297,6 +298,7 @@ public sealed class SceneObject
     {
         child.Parent = this;
         _children.Add(child);
+        child.Transform.Moved();
     }
 
     internal void DetachFromParent()
@@ -306,6 +308,7 @@ public sealed class SceneObject
         else
             Scene?.RemoveRoot(this);
         Parent = null;
+        Transform.Moved();
     }
 
     internal void SetActiveWithoutLifecycle(bool active) => _activeSelf = active;

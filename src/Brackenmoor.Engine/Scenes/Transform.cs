@@ -12,6 +12,9 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private float _localRotation;
 
+    // Set while the scene's hit test has this transform on its list of moves to take in.
+    internal bool PhysicsMoved;
+
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;
@@ -24,32 +27,44 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     /// <summary>Rotation about the view axis, in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            _localRotation = value;
+            Moved();
+        }
     }
 
     public Vector3 Position
     {
         get => Parent is { } p ? p.TransformPoint(_localPosition) : _localPosition;
-        set => _localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     public float Rotation
     {
         get => Parent is { } p ? p.Rotation + _localRotation : _localRotation;
-        set => _localRotation = Parent is { } p ? value - p.Rotation : value;
+        set => LocalRotation = Parent is { } p ? value - p.Rotation : value;
     }
 
     /// <summary>The scale in world space, as the product of the scales up the hierarchy.</summary>
@@ -85,6 +100,13 @@ public sealed class Transform
         return new Vector3(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos, v.Z);
     }
 
+    /// <summary>The object or its place in the hierarchy changed: colliders on it and under it have moved.</summary>
+    internal void Moved()
+    {
+        if (!PhysicsMoved && SceneObject.Scene is { } scene)
+            scene.Physics.MarkMoved(this);
+    }
+
     private static float SafeDivide(float value, float scale) => scale == 0f ? 0f : value / scale;
 
     internal void CopyLocalFrom(Transform other)
@@ -92,5 +114,6 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localScale = other._localScale;
         _localRotation = other._localRotation;
+        Moved();
     }
 }
