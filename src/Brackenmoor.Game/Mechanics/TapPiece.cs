@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Session;
 using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
@@ -8,7 +9,9 @@ namespace Brackenmoor.Game.Mechanics;
 /// <summary>
 /// A piece of the picture that acts on a tap: it notes where the finger and the camera were at the
 /// press and, at the release, asks the level's tap rule whether the gesture was a tap, so that a
-/// pan starting on the piece or a release over a button leaves it alone.
+/// pan starting on the piece or a release over a button leaves it alone. The piece acts at the end
+/// of the frame of the release, once the game area has had the same release, so the tap that moves a
+/// piece aside is never also a tap on what the piece covered.
 /// </summary>
 public abstract class TapPiece : Component
 {
@@ -66,6 +69,12 @@ public abstract class TapPiece : Component
             return;
         var tapPos = _camera!.ScreenToWorldPoint(Scene.Input.PointerPosition);
         if (checkingForClicking!.IsTap(startTapPos, startCamPos, tapPos, _camera.Transform.Position))
-            OnTap();
+            StartRoutine(TapAtEndOfFrame());
+    }
+
+    private IEnumerator<Wait> TapAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        OnTap();
     }
 }

@@ -46,17 +46,18 @@ public class MovingTests
 
         level.Tap(Start);
         Assert.True(mouse.Moving);
-        Assert.Equal(0f, mouse.Transform.Position.Z);
         var host = level.Level.Host;
-        var frames = 0;
+        host.Step();
+        Assert.Equal(0f, mouse.Transform.Position.Z);
+        var frames = 1;
         while (mouse.Moving && frames < 200)
         {
             host.Step();
             frames++;
         }
 
-        // Two frames of the tap have moved it already; 1.5 s at 60 frames a second in all.
-        Assert.Equal(90, frames + 1);
+        // 1.5 s at 60 frames a second.
+        Assert.Equal(90, frames);
         Assert.True(collider.Enabled);
         Assert.False(mouse.GetComponent<Collider>()!.Enabled);
         Assert.True(level.TapFinds(cheese));
@@ -81,6 +82,7 @@ public class MovingTests
         using var _ = level;
         level.Seconds(1.6f);
         level.Tap(Start);
+        level.Level.Host.Step();
         var at = mouse.Transform.Position;
         level.Scene.Time.TimeScale = 0f;
         level.Seconds(1f);
@@ -115,6 +117,7 @@ public class MovingTests
             PieceLevel.Animated(piece.SceneObject, null, "Hop");
         });
         level.Tap(new Vector2(-2f, 0f));
+        level.Level.Host.Step();
         Assert.Equal(1, piece.CurrentPositionInArray);
         Assert.True(piece.animator!.IsInState("Hop"));
         level.Seconds(1.1f);

@@ -154,6 +154,23 @@ public class TapToggledTests
         Assert.True(hat.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_tap_that_takes_a_cover_away_is_not_also_a_tap_on_what_it_covered()
+    {
+        Hat hat = null!;
+        SceneObject bee = null!;
+        using var level = PieceLevel.Create(l =>
+        {
+            bee = l.Hidden("Bee", At);
+            hat = l.Tapped<Hat>("Hat", At);
+            hat.currentGameObject = hat.SceneObject;
+        });
+
+        Assert.False(level.TapFinds(bee));
+        Assert.False(hat.SceneObject.ActiveSelf);
+        Assert.True(level.TapFinds(bee));
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(0.02f, false)] // well inside the tap tolerance, yet a movement
