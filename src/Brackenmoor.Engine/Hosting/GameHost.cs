@@ -12,7 +12,8 @@ namespace Brackenmoor.Engine.Hosting;
 /// <summary>
 /// Runs the game frame by frame, in the window or headless. One frame: read input; pending Start
 /// calls; pointer calls over colliders; Update; routines; LateUpdate; render; end-of-frame routines;
-/// destroys; a scene switch asked for during the frame; the store is written if it changed.
+/// destroys; a scene switch asked for during the frame; the store is saved if it changed (its file is
+/// written off the frame; going to the background, quitting and disposing wait for the file).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -111,7 +112,7 @@ public sealed class GameHost : IDisposable
         }
 
         Scenes.EndFrame();
-        Store.SaveIfDirty();
+        Store.SaveInBackground();
     }
 
     public void StepFrames(int frames)

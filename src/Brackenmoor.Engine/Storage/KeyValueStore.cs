@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Brackenmoor.Engine.Diagnostics;
@@ -15,6 +16,11 @@ namespace Brackenmoor.Engine.Storage;
 /// over the old one), so a crash or a kill leaves either the old or the new file. A file that cannot
 /// be read is kept aside and the game starts from defaults; a write that fails leaves the old file,
 /// keeps the store dirty for the next try and never throws. Gets and sets do not allocate.
+///
+/// The frame saves through <see cref="SaveInBackground"/>: the store's text is made on the frame
+/// (into a reused buffer) and the file is written and flushed on a pool thread, so a slow disk never
+/// holds a frame up. <see cref="Save"/> and <see cref="SaveIfDirty"/> first wait for that write,
+/// then write at once, for the moments that must leave the file complete: background and quit.
 /// </remarks>
 public sealed class KeyValueStore
 {
@@ -23,6 +29,9 @@ public sealed class KeyValueStore
     private readonly string? _path;
     private readonly GameLog? _log;
     private bool _saveFailing;
+    private BackgroundStoreWriter? _writer;
+    private ArrayBufferWriter<byte> _snapshot = new(4096);
+    private Utf8JsonWriter? _json;
 
     /// <summary>A store kept in the file at <paramref name="path"/>, read now if it exists.</summary>
     public KeyValueStore(string path, GameLog? log = null)
@@ -95,12 +104,37 @@ public sealed class KeyValueStore
     /// <summary>Writes the store in its file form, as it would be saved now.</summary>
     public void WriteJson(Utf8JsonWriter json) => StoreFileFormat.Write(json, _values);
 
-    /// <summary>Saves when something changed; the host calls it at the end of every frame and on background and quit.</summary>
+    /// <summary>Saves now when something changed (after any background write has finished); on background and quit.</summary>
     public bool SaveIfDirty()
     {
+        _writer?.Flush();
+        TakeBackgroundFailure();
         if (!IsDirty)
             return false;
         Save();
+        return true;
+    }
+
+    /// <summary>
+    /// The end of a frame: when something changed, the store's text is made now and written to the
+    /// file on a pool thread. A failed background write is logged here and the store is dirty again,
+    /// so the next frame tries anew.
+    /// </summary>
+    public bool SaveInBackground()
+    {
+        TakeBackgroundFailure();
+        if (!IsDirty)
+            return false;
+        if (_path is null)
+        {
+            IsDirty = false;
+            return true;
+        }
+
+        WriteSnapshot();
+        _writer ??= new BackgroundStoreWriter(_path);
+        _snapshot = _writer.Hand(_snapshot);
+        IsDirty = false;
         return true;
     }
 
@@ -113,25 +147,15 @@ public sealed class KeyValueStore
             return;
         }
 
-        var temporary = TemporaryPath(_path);
+        _writer?.Flush();
+        WriteSnapshot();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var json = new Utf8JsonWriter(stream, StoreFileFormat.WriterOptions))
-                    StoreFileFormat.Write(json, _values);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, _path, overwrite: true);
+            StoreFile.Replace(_path, _snapshot.WrittenSpan);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (StoreFile.IsWriteFailure(e))
         {
-            TryDelete(temporary);
-            if (!_saveFailing)
-                _log?.Error($"The store could not be written to {_path} ({e.Message}); the previous file is kept and the game keeps trying.");
-            _saveFailing = true;
+            ReportFailure(e.Message);
             return;
         }
 
@@ -139,6 +163,41 @@ public sealed class KeyValueStore
         if (_saveFailing)
             _log?.Info($"The store is written to {_path} again.");
         _saveFailing = false;
+    }
+
+    private void WriteSnapshot()
+    {
+        _snapshot.ResetWrittenCount();
+        if (_json is null)
+            _json = new Utf8JsonWriter(_snapshot, StoreFileFormat.WriterOptions);
+        else
+            _json.Reset(_snapshot);
+        StoreFileFormat.Write(_json, _values);
+        _json.Flush();
+    }
+
+    private void TakeBackgroundFailure()
+    {
+        if (_writer is null)
+            return;
+        var succeeded = _writer.TakeSuccess();
+        if (_writer.TakeFailure() is { } failure)
+        {
+            IsDirty = true;
+            ReportFailure(failure);
+        }
+        else if (succeeded && _saveFailing)
+        {
+            _log?.Info($"The store is written to {_path} again.");
+            _saveFailing = false;
+        }
+    }
+
+    private void ReportFailure(string reason)
+    {
+        if (!_saveFailing)
+            _log?.Error($"The store could not be written to {_path} ({reason}); the previous file is kept and the game keeps trying.");
+        _saveFailing = true;
     }
 
     private bool TryGet(string key, StoreValueKind wanted, out StoreValue value)
@@ -197,12 +256,10 @@ public sealed class KeyValueStore
     // A temporary file left by a crash is an incomplete write; the real file still holds the last saved state.
     private void RemoveLeftoverTemporary()
     {
-        var temporary = TemporaryPath(_path!);
+        var temporary = StoreFile.TemporaryPath(_path!);
         if (File.Exists(temporary))
-            TryDelete(temporary);
+            StoreFile.TryDelete(temporary);
     }
-
-    private static string TemporaryPath(string path) => path + ".tmp";
 
     private static string Describe(StoreValueKind kind) => kind switch
     {
@@ -210,16 +267,4 @@ public sealed class KeyValueStore
         StoreValueKind.Float => "a float",
         _ => "a string",
     };
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next save overwrites it.
-        }
-    }
 }
