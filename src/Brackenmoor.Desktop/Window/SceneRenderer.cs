@@ -38,6 +38,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         services.Assets.TextMeasurer = _fonts;
     }
 
+    /// <summary>The picture files loaded so far; scenes share them, so visiting a scene again loads none.</summary>
+    public int LoadedTextures => _textures.Count;
+
     public void BeginFrame() => _drewThisFrame = false;
 
     public void Render(Scene scene)

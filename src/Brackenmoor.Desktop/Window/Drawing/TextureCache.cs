@@ -22,6 +22,9 @@ public sealed class TextureCache : IDisposable
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
+    /// <summary>How many picture files have been loaded (or tried) so far; each is loaded once for the whole run.</summary>
+    public int Count => _loaded.Count;
+
     /// <summary>Raylib's 1x1 white texture.</summary>
     public Texture2D White { get; }
 
