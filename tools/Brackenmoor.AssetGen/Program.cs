@@ -3,6 +3,7 @@ using Brackenmoor.AssetGen.Backgrounds;
 using Brackenmoor.AssetGen.Core;
 using Brackenmoor.AssetGen.Harbour;
 using Brackenmoor.AssetGen.Levels;
+using Brackenmoor.AssetGen.Mechanics;
 using Brackenmoor.AssetGen.Objects;
 using Brackenmoor.AssetGen.Ui;
 using Brackenmoor.AssetGen.Video;
@@ -15,7 +16,7 @@ namespace Brackenmoor.AssetGen;
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour"];
+    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics"];
 
     private static int Main(string[] args)
     {
@@ -82,6 +83,7 @@ internal static class Program
         Step(run, "video", () => VideoClips.Generate(sink, emoji));
         Step(run, "fonts", () => Notices.CopyFonts(sink));
         Step(run, "levels", () => LevelPictures.Generate(sink, emoji));
+        Step(run, "mechanics", () => MechanicsArt.Generate(sink, emoji));
         Step(run, "harbour", () => HarbourPictures.Generate(sink, emoji));
 
         if (only == null)
