@@ -18,6 +18,8 @@ public static class GameScenes
         registry.Register(SandboxScene.Name, SandboxScene.Build);
         registry.Register(RoomScene.Name, RoomScene.Build);
         registry.Register(Level1.Level1Scene.Name, Level1.Level1Scene.Build);
+        registry.Register(Level2.Level2Scene.Name, Level2.Level2Scene.Build);
+        registry.Register(Level3.Level3Scene.Name, Level3.Level3Scene.Build);
         SecondLocation.RavenscarLevels.Register(registry);
         registry.Register(Content.Intro.IntroScene.Name, Content.Intro.IntroScene.Build);
         registry.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);

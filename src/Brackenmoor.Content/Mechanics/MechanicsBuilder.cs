@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Session;
+
+namespace Brackenmoor.Content.Mechanics;
+
+/// <summary>
+/// Puts a level's moving pieces into the picture of a pattern level already built: one set of
+/// pieces in every pattern, each wired to the objects and the panel of its own pattern, so whichever
+/// pattern the visit plays, its pieces hide its objects.
+/// </summary>
+public static class MechanicsBuilder
+{
+    /// <summary>Builds the pattern level and its pieces, or logs why it cannot and builds nothing more.</summary>
+    public static void Build(Scene scene, string file)
+    {
+        if (PatternLevelLibrary.Load(file, scene.Log) is not { } level)
+            return;
+        var select = PatternLevelBuilder.Build(scene, level);
+        var mechanics = MechanicsLibrary.Load(file, scene.Log);
+        if (MechanicsLibrary.Fault(mechanics, level) is { } fault)
+        {
+            scene.Log.Error($"Level data Levels/{file}.json {fault}; the level is played without its pieces");
+            return;
+        }
+
+        AddPieces(scene, select, level, mechanics);
+    }
+
+    private static void AddPieces(Scene scene, SelectPattern select, PatternLevelData level, MechanicsData mechanics)
+    {
+        var clicking = scene.Find("ClickingController");
+        var hintBlock = scene.Find("HintBlock");
+        var picture = scene.Find("Picture")?.GetComponent<SpriteRenderer>()?.Sprite;
+        if (clicking is null || hintBlock is null || picture is null)
+        {
+            scene.Log.Error($"Level {level.name} has no tap rule, hint block or picture for its pieces");
+            return;
+        }
+
+        var patterns = select.SceneObject;
+        for (var p = 0; p < patterns.ChildCount; p++)
+        {
+            var pattern = patterns.GetChild(p);
+            var objects = pattern.Find("GameArea/SearchObjects");
+            var strip = pattern.Find(SelectPattern.ContainerPath);
+            if (objects is null || strip is null)
+                continue;
+            var pieces = scene.CreateObject("Pieces", pattern);
+            foreach (var piece in mechanics.pieces)
+            {
+                PieceKinds.Build(new PieceKit
+                {
+                    Scene = scene,
+                    Pattern = pieces,
+                    SearchObjects = objects,
+                    Strip = strip,
+                    Clicking = clicking,
+                    HintBlock = hintBlock,
+                    PictureSize = picture.Rect.Size,
+                    PixelsPerUnit = level.pixelsPerUnit,
+                    PatternIndex = p,
+                    Data = piece,
+                });
+            }
+        }
+    }
+
+    /// <summary>The world point of picture pixels, for tests and scripts that aim at a piece.</summary>
+    public static Vector2 World(Scene scene, float x, float y, float pixelsPerUnit)
+    {
+        var size = scene.Find("Picture")?.GetComponent<SpriteRenderer>()?.Sprite?.Rect.Size ?? Vector2.Zero;
+        return Levels.SearchLevelBuilder.PictureToWorld(new Vector2(x, y), size, pixelsPerUnit);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Engine.Diagnostics;
+
+namespace Brackenmoor.Content.Mechanics;
+
+/// <summary>Reads the moving pieces of a level from its Levels/*.json file and checks them against the level's patterns.</summary>
+public static class MechanicsLibrary
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The pieces in Levels/<paramref name="file"/>.json; none, with a log line, when they cannot be read.</summary>
+    public static MechanicsData Load(string file, GameLog log)
+    {
+        var resource = $"Levels/{file}.json";
+        using var stream = typeof(MechanicsLibrary).Assembly.GetManifestResourceStream(resource);
+        if (stream is null)
+        {
+            log.Error($"Level data {resource} is not part of the game");
+            return new MechanicsData();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<MechanicsData>(stream, Options) ?? new MechanicsData();
+        }
+        catch (JsonException e)
+        {
+            log.Error($"The pieces of {resource} cannot be read: {e.Message}");
+            return new MechanicsData();
+        }
+    }
+
+    /// <summary>What is wrong with the pieces of a level, or null: an unknown kind, a missing place, or an object no pattern has.</summary>
+    public static string? Fault(MechanicsData mechanics, PatternLevelData level)
+    {
+        foreach (var piece in mechanics.pieces)
+        {
+            if (!PieceKinds.IsKnown(piece.kind))
+                return $"has a piece of unknown kind \"{piece.kind}\"";
+            if (PieceKinds.MissingPoint(piece) is { } point)
+                return $"has a {piece.kind} without its \"{point}\" point";
+            for (var p = 0; p < level.patterns.Count; p++)
+            {
+                var name = piece.HiddenIn(p);
+                if (name is not null && !level.patterns[p].objects.Exists(o => o.name == name))
+                    return $"has a {piece.kind} hiding \"{name}\", which is no main object of pattern {p}";
+            }
+        }
+
+        return null;
+    }
+}
