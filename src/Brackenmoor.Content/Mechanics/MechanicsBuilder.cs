@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
@@ -66,12 +65,5 @@ public static class MechanicsBuilder
                 });
             }
         }
-    }
-
-    /// <summary>The world point of picture pixels, for tests and scripts that aim at a piece.</summary>
-    public static Vector2 World(Scene scene, float x, float y, float pixelsPerUnit)
-    {
-        var size = scene.Find("Picture")?.GetComponent<SpriteRenderer>()?.Sprite?.Rect.Size ?? Vector2.Zero;
-        return Levels.SearchLevelBuilder.PictureToWorld(new Vector2(x, y), size, pixelsPerUnit);
     }
 }
