@@ -8,7 +8,8 @@ internal static class MenuLevels
     public static readonly LevelEntryData[] Brackenmoor =
     [
         new("Level1", "The Conservatory", LevelMenuProgress3.PatternTag, "levels/level1_conservatory.png", "Opens on your first visit"),
-        new("Level2", "The Library", LevelMenuProgress3.PatternTag, "backgrounds/level_menu.png", "Earn three stars in the Conservatory"),
+        new("Level2", "The Clockmaker's Workshop", LevelMenuProgress3.PatternTag, "mechanics/workshop.png", "Earn three stars in the Conservatory"),
+        new("Level3", "The Kitchen Garden", LevelMenuProgress3.PatternTag, "mechanics/garden.png", "Earn three stars in the Workshop"),
         new("RoomIsometry", "The Study by Night", LevelMenuProgress3.IsometryTag, "backgrounds/demo_study.png", "Gain both artefacts of the Conservatory"),
     ];
 
