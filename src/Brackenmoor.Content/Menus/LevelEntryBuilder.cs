@@ -49,7 +49,7 @@ internal static class LevelEntryBuilder
             picture.RaycastTarget = false;
         }
 
-        MenuKit.Caption(open, "Title", TopLeft, new Vector2(760f, -60f), new Vector2(520f, 70f), data.Title, 42, bold: true, color: MenuKit.Cream, alignment: TextAnchor.MiddleLeft);
+        MenuKit.Caption(open, "Title", TopLeft, new Vector2(820f, -60f), new Vector2(640f, 70f), data.Title, 40, bold: true, color: MenuKit.Cream, alignment: TextAnchor.MiddleLeft);
         if (data.Tag == LevelMenuProgress3.IsometryTag)
             Counter(open);
         else
@@ -142,7 +142,7 @@ internal static class LevelEntryBuilder
         anim.Attach(new UnlockAnim { levelContainer = levels });
         anim.Attach(new NewLevelOpenBackroundAnim { window = newLevelWindow });
 
-        MenuKit.Caption(locked, "Title", TopLeft, new Vector2(760f, -60f), new Vector2(520f, 70f), data.Title, 42, bold: true, color: new Vector4(0.78f, 0.74f, 0.68f, 1f), alignment: TextAnchor.MiddleLeft);
+        MenuKit.Caption(locked, "Title", TopLeft, new Vector2(820f, -60f), new Vector2(640f, 70f), data.Title, 40, bold: true, color: new Vector4(0.78f, 0.74f, 0.68f, 1f), alignment: TextAnchor.MiddleLeft);
         MenuKit.Caption(locked, "HowToOpen", TopLeft, new Vector2(820f, -150f), new Vector2(640f, 60f), data.HowToOpen, 30, color: MenuKit.Gold, alignment: TextAnchor.MiddleLeft);
     }
 }
