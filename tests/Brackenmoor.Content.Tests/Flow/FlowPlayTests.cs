@@ -13,7 +13,7 @@ public class FlowPlayTests
     private static readonly string[] EndWindowButtons = ["CloseCompleteButton", "CloseNextQuestButton", "CloseNextLevelButton", "CloseArtefactButton"];
 
     [Fact]
-    public void From_a_fresh_start_the_player_plays_the_conservatory_until_the_library_opens_with_its_unlock()
+    public void From_a_fresh_start_the_player_plays_the_conservatory_until_the_workshop_opens_with_its_unlock()
     {
         using var run = new FlowRun();
         run.StepUntil(MainMenuScene.Name);
@@ -42,12 +42,12 @@ public class FlowPlayTests
             run.Run("wait 0.5");
         }
 
-        Assert.True(run.Host.Store.HasKey("Level2"), $"the library did not open in {sessions} sessions");
-        var library = run.Host.ActiveScene!.Find("Canvas/LevelsWindow/LevelsView/Levels/Level2")!;
+        Assert.True(run.Host.Store.HasKey("Level2"), $"the workshop did not open in {sessions} sessions");
+        var workshop = run.Host.ActiveScene!.Find("Canvas/LevelsWindow/LevelsView/Levels/Level2")!;
         run.Run("wait 2.5");
 
-        Assert.True(library.GetChild(0).ActiveSelf);
-        Assert.False(library.GetChild(1).ActiveSelf);
+        Assert.True(workshop.GetChild(0).ActiveSelf);
+        Assert.False(workshop.GetChild(1).ActiveSelf);
         Assert.True(RecordJson.FromJson<SaveLevelData>(run.Host.Store.GetString("Level2"))!.starCanAdded);
         Assert.True(run.Host.LogLines.Contains("Пустой файл с именем Level2 сохранен."));
         Assert.True(run.Host.ActiveScene.FindByName("NewLevelWindow")!.ActiveSelf);
