@@ -3,6 +3,7 @@ using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Audio;
 using Brackenmoor.Game.Prototypes;
 using Brackenmoor.Game.Session;
 
@@ -54,5 +55,20 @@ public static class PrototypeConservatoryScene
 
         scene.CreateObject("KeyboardButton").AddComponent<ButtonSim>();
         LegacyKit.BackButton(parts.TopPanel, new Vector2(0f, 0.5f), new Vector2(190f, 0f));
+        SoundSwitch(parts.TopPanel);
+    }
+
+    /// <summary>The prototype's simple sound switch: on or off for the whole game through the mixer's master volume.</summary>
+    private static void SoundSwitch(SceneObject topPanel)
+    {
+        var settings = topPanel.Scene!.CreateObject("GlobalSettings").AddComponent<GlobalSettings>();
+        var onPicture = UiFactory.Sprite(topPanel, "ui/button_music_on.png");
+        var image = UiFactory.Image(topPanel, "SoundButton", UiPlacement.CentredAt(new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(96f)), "ui/button_music_on.png");
+        image.PreserveAspect = true;
+        var switcher = image.SceneObject.AddComponent<MusicButton>();
+        switcher.musicOn = onPicture;
+        switcher.musicOff = UiFactory.Sprite(topPanel, "ui/button_music_off.png");
+        switcher.settingsManager = settings.SceneObject;
+        UiFactory.Button(image).OnClick.AddListener(switcher.SetMusic);
     }
 }

@@ -17,13 +17,33 @@ public sealed class GlobalSettings : Component
     public AudioMixer? mixer;
 
     private bool musicState;
+    private float volumeBefore = OnDecibels;
+    private bool volumeTaken;
+    private bool pausedBefore;
 
     public bool MusicState => musicState;
+
+    protected override void Awake()
+    {
+        volumeTaken = Mixer.GetFloat(AudioMixer.MasterVolume, out volumeBefore);
+        pausedBefore = Scene.Services.Audio.Paused;
+    }
 
     protected override void Start()
     {
         musicState = GetMusicState();
         SetMasterVolume();
+    }
+
+    /// <summary>
+    /// The mixer and the audio pause are the whole game's: the switch's scene gives back what it
+    /// found, so a fresh install (which starts this switch off) does not leave every later scene silent.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (volumeTaken)
+            Mixer.SetFloat(AudioMixer.MasterVolume, volumeBefore);
+        Scene.Services.Audio.Paused = pausedBefore;
     }
 
     public bool GetMusicState() => Scene.Store.GetInt(StoreKeys.MusicState) != 0;
@@ -39,6 +59,7 @@ public sealed class GlobalSettings : Component
         SetMasterVolume();
     }
 
-    private void SetMasterVolume() =>
-        (mixer ?? Scene.Services.Audio.Mixer).SetFloat(AudioMixer.MasterVolume, musicState ? OnDecibels : OffDecibels);
+    private void SetMasterVolume() => Mixer.SetFloat(AudioMixer.MasterVolume, musicState ? OnDecibels : OffDecibels);
+
+    private AudioMixer Mixer => mixer ?? Scene.Services.Audio.Mixer;
 }
