@@ -8,8 +8,9 @@ using Brackenmoor.Game.Menus;
 namespace Brackenmoor.Content.Menus;
 
 /// <summary>
-/// "RavenscarMenu": the second location's level menu, opened with four artefacts. Its rooms are still
-/// being made, so its entries stay locked; they would open through the static-picture loading screen.
+/// "RavenscarMenu": the second location's level menu, opened with four artefacts. The boathouse opens
+/// on the first visit; the rest, and the two quests, open as the bay's levels earn them. They load
+/// through the static-picture loading screen.
 /// The home button covers the screen and goes back to the main menu.
 /// </summary>
 public static class RavenscarMenuScene
@@ -28,6 +29,7 @@ public static class RavenscarMenuScene
         var list = LevelList.Build(scene, canvas, MenuLevels.Ravenscar, banner);
         list.Levels.AddComponent<ScrollMenu1>();
         scene.CreateObject("LevelMenuProgress").Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = list.Levels });
+        scene.CreateObject("NewLevels").Attach(new NewLevelUnlock { levelsContainer = list.Levels });
 
         var loader = LoadingScreens.StaticPicture(scene, canvas).GetComponent<LevelLoadStaticImage>()!;
         for (var i = 0; i < list.PlayButtons.Count; i++)

@@ -21,13 +21,14 @@ public sealed class NewLevelUnlock : Component
     protected override void Start()
     {
         var scroll = levelsContainer?.GetComponent<LevelMenuScroll>();
-        if (scroll is null)
+        var immediate = levelsContainer?.GetComponent<ScrollMenu1>();
+        if (scroll is null && immediate is null)
         {
             Scene.Log.Warning($"{SceneObject.Name}: no scrolling level list to unlock new levels on");
             return;
         }
 
-        StartRoutine(Unlock(scroll));
+        StartRoutine(Unlock(scroll, immediate));
     }
 
     /// <summary>The first entry that waits to be shown unlocked, or -1.</summary>
@@ -47,7 +48,7 @@ public sealed class NewLevelUnlock : Component
         return -1;
     }
 
-    private IEnumerator<Wait> Unlock(LevelMenuScroll scroll)
+    private IEnumerator<Wait> Unlock(LevelMenuScroll? scroll, ScrollMenu1? immediate)
     {
         // The menu shows every entry's progress at scene start first.
         yield return Wait.NextFrame;
@@ -57,14 +58,26 @@ public sealed class NewLevelUnlock : Component
         var entry = levelsContainer!.GetChild(unlocking);
         Scene.Log.Info($"New level {entry.Name}: the list scrolls to it for its unlock");
         LevelEntry.Lock(entry);
-        scroll.ScrollMoving(unlocking);
-        while (scroll.IsMoving)
-            yield return Wait.NextFrame;
+        if (scroll is not null)
+        {
+            scroll.ScrollMoving(unlocking);
+            while (scroll.IsMoving)
+                yield return Wait.NextFrame;
+        }
+        else
+        {
+            // The immediate list jumps to the entry and starts its animation in one step.
+            immediate!.ScrollMoving(unlocking);
+        }
 
         // "Level" and "Quest" entries had their animation started by the list; the others get the level's.
         if (entry.Tag == MenuUnlock.LevelTag || entry.Tag == MenuUnlock.QuestTag)
             yield break;
-        if (!MenuUnlock.Play(Scene.Log, entry, MenuUnlock.UnlockLevelAnimPath, MenuUnlock.UnlockLevelState))
+        if (MenuUnlock.Play(Scene.Log, entry, MenuUnlock.UnlockLevelAnimPath, MenuUnlock.UnlockLevelState))
+            yield break;
+        if (scroll is not null)
             scroll.ChangeLevelState();
+        else
+            immediate!.ChangeLevelState();
     }
 }

@@ -1,5 +1,6 @@
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.Tests.Flow;
+using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Persistence;
 
 namespace Brackenmoor.Content.Tests.OlderScheme;
@@ -7,6 +8,7 @@ namespace Brackenmoor.Content.Tests.OlderScheme;
 public class RavenscarFlowTests
 {
     private const string Menu = "RavenscarMenu";
+    private const string UnlockWait = "wait 2.5";
 
     [Fact]
     public void Four_artefacts_open_the_bay_whose_levels_are_played_from_its_menu_and_whose_quests_follow_their_fourth_stars()
@@ -14,17 +16,18 @@ public class RavenscarFlowTests
         using var run = new FlowRun(MainMenuScene.Name);
         var store = run.Host.Store;
         store.SetInt(StoreKeys.Artefacts, 4);
-        foreach (var level in new[] { "RavenscarLevel1", "RavenscarLevel2", "RavenscarLevel3" })
+        foreach (var level in new[] { "RavenscarLevel2", "RavenscarLevel3" })
             SaveRecords.WriteUnlockRecord(store, level);
         run.Host.LoadScene(MainMenuScene.Name);
-        run.Run("wait 0.5", "click EnterRavenscar", "wait 0.5");
+        run.Run("wait 0.5", "click EnterRavenscar", UnlockWait);
+        Assert.True(store.HasKey("RavenscarLevel1"), "the boathouse opens on the first visit of the bay");
         Assert.Equal(Menu, run.SceneName);
 
         foreach (var level in new[] { "RavenscarLevel1", "RavenscarLevel2", "RavenscarLevel3" })
         {
-            run.Run("wait 1");
-            if (level == "RavenscarLevel3")
-                ScrollDown(run);
+            // Each visit of the menu first plays the unlock of one newly opened level.
+            run.Run(UnlockWait);
+            Reveal(run, "Play" + level);
             run.Run("click Play" + level);
             run.StepUntil(level, 30f);
             Play(run, "HomeButton");
@@ -34,7 +37,7 @@ public class RavenscarFlowTests
         // The boathouse's fourth star, with the bay's sixth artefact, opens the lost lantern.
         SaveRecords.Save(store, run.Host.Log, "RavenscarLevel1", new SaveLevelData1 { stars = 3 }, logSaved: false);
         store.SetInt(StoreKeys.Artefacts, 5);
-        run.Run("wait 1", "click PlayRavenscarLevel1");
+        run.Run(UnlockWait, "click PlayRavenscarLevel1");
         run.StepUntil("RavenscarLevel1", 30f);
         Play(run, "NextQuestButton", "RavenscarQuest1");
         Play(run, "HomeButton");
@@ -45,8 +48,8 @@ public class RavenscarFlowTests
         // The slipway's fourth star, with the tenth artefact, opens the harbourmaster's seal, which one visit completes.
         SaveRecords.Save(store, run.Host.Log, "RavenscarLevel3", new SaveLevelData1 { stars = 3 }, logSaved: false);
         store.SetInt(StoreKeys.Artefacts, 9);
-        run.Run("wait 1");
-        ScrollDown(run);
+        run.Run(UnlockWait);
+        Reveal(run, "PlayRavenscarLevel3");
         run.Run("click PlayRavenscarLevel3");
         run.StepUntil("RavenscarLevel3", 30f);
         Play(run, "NextQuestButton", "RavenscarQuest2");
@@ -69,8 +72,18 @@ public class RavenscarFlowTests
         run.StepUntil(next, 30f);
     }
 
-    /// <summary>The third entry sits below the list's view: the player drags the list up to reach it.</summary>
-    private static void ScrollDown(FlowRun run) => run.Run("drag 640 560 640 260 0.4", "wait 1.5");
+    /// <summary>The player drags the list until the button stands in the middle band of the screen, clear of the bars above and below.</summary>
+    private static void Reveal(FlowRun run, string button)
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var y = RectTransform.Of(run.Host.ActiveScene!.FindByName(button)!).ScreenRect.Center.Y;
+            var height = run.Host.Services.Screen.Height;
+            if (y > height * 0.25f && y < height * 0.75f)
+                return;
+            run.Run(y <= height * 0.25f ? "drag 640 500 640 300 0.4" : "drag 640 300 640 500 0.4", "wait 1.5");
+        }
+    }
 
     private static SaveLevelData1 Record(FlowRun run, string level) => SaveRecords.Load<SaveLevelData1>(run.Host.Store, run.Host.Log, level, null)!;
 }
