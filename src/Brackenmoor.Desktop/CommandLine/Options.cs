@@ -18,6 +18,9 @@ public sealed record Options
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>--size was given: it wins over the remembered window size.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 

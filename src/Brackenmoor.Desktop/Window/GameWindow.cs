@@ -7,12 +7,10 @@ namespace Brackenmoor.Desktop.Window;
 public static class GameWindow
 {
     public const string Title = "Brackenmoor";
-    private const int MinWidth = 320;
-    private const int MinHeight = 180;
     private const int TargetFps = 60;
 
-    /// <summary>Opens a resizable window; false with the reason when there is no display or the graphics refuse.</summary>
-    public static bool TryOpen(int width, int height, GameLog log, out string reason)
+    /// <summary>Opens a resizable window, fullscreen when the settings say so; false with the reason when there is no display or the graphics refuse.</summary>
+    public static bool TryOpen(WindowSettings settings, GameLog log, out string reason)
     {
         reason = string.Empty;
         if (DisplayProbe.WhyNot() is { } why)
@@ -23,7 +21,7 @@ public static class GameWindow
 
         RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             var problems = RaylibLog.Problems;
@@ -32,11 +30,22 @@ public static class GameWindow
             return false;
         }
 
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetTargetFPS(TargetFps);
         // Escape belongs to the game (back, pause); only the window's close button closes it.
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen)
+            SetFullscreen(true);
         return true;
+    }
+
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Borderless over the whole monitor rather than a video mode switch, so the desktop and other windows are left as they were.</summary>
+    public static void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+            Raylib.ToggleBorderlessWindowed();
     }
 
     public static void Close()

@@ -8,7 +8,8 @@ namespace Brackenmoor.Desktop.Window;
 /// <summary>
 /// Real frames in the window: each steps the game by the real frame time (the clock caps it) and
 /// draws it. The window's size becomes the screen size; losing focus or being minimised sends the
-/// game to the background, and getting focus back returns it.
+/// game to the background, and getting focus back returns it. F11 and Alt+Enter switch fullscreen;
+/// the windowed size and the fullscreen state are followed for the next start.
 /// </summary>
 public sealed class WindowDriver : IFrameDriver
 {
@@ -18,8 +19,9 @@ public sealed class WindowDriver : IFrameDriver
     private bool _focused = true;
     private bool _firstFrame = true;
 
-    public WindowDriver(GameHost host, SceneRenderer renderer, RaylibAudio? audio, RunLimit limit)
+    public WindowDriver(GameHost host, SceneRenderer renderer, RaylibAudio? audio, RunLimit limit, WindowSettings settings)
     {
+        Settings = settings;
         Host = host;
         _renderer = renderer;
         _audio = audio;
@@ -29,6 +31,9 @@ public sealed class WindowDriver : IFrameDriver
     public GameHost Host { get; }
 
     public bool HasWindow => true;
+
+    /// <summary>The windowed size (not the monitor's while fullscreen) and whether the window is fullscreen.</summary>
+    public WindowSettings Settings { get; private set; }
 
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -47,6 +52,8 @@ public sealed class WindowDriver : IFrameDriver
         _renderer.EndFrame(Host.ActiveScene);
         Raylib.EndDrawing();
         _audio?.Update();
+        if (FullscreenShortcut.IsPressed(Host.Services.Input))
+            ToggleFullscreen();
         return true;
     }
 
@@ -63,6 +70,15 @@ public sealed class WindowDriver : IFrameDriver
         return written;
     }
 
+    private void ToggleFullscreen()
+    {
+        var fullscreen = !GameWindow.IsFullscreen;
+        GameWindow.SetFullscreen(fullscreen);
+        Settings = Settings with { Fullscreen = fullscreen };
+        Settings.Save(Host.Store);
+        Host.Log.Info(fullscreen ? "The window went fullscreen" : "The window left fullscreen");
+    }
+
     private void FollowWindow()
     {
         var screen = Host.Services.Screen;
@@ -70,6 +86,8 @@ public sealed class WindowDriver : IFrameDriver
         var height = Raylib.GetScreenHeight();
         if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
             screen.Resize(width, height);
+        if (width > 0 && height > 0 && !GameWindow.IsFullscreen && !Raylib.IsWindowMinimized())
+            Settings = Settings with { Width = width, Height = height };
 
         var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused == _focused)

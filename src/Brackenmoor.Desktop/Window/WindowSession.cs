@@ -13,7 +13,8 @@ public static class WindowSession
 {
     public static int Run(GameHost host, SessionSettings session, Options options, ProgramIO io)
     {
-        if (!GameWindow.TryOpen(options.Width, options.Height, host.Log, out var reason))
+        var settings = WindowSettings.Load(host.Store, host.Log, options.Width, options.Height, options.SizeGiven);
+        if (!GameWindow.TryOpen(settings, host.Log, out var reason))
         {
             io.Error.WriteLine($"brackenmoor: the window could not open: {reason}.");
             io.Error.WriteLine("Run with --headless to play without a display.");
@@ -23,7 +24,7 @@ public static class WindowSession
 
         try
         {
-            return Play(host, session, io);
+            return Play(host, session, io, settings);
         }
         finally
         {
@@ -31,7 +32,7 @@ public static class WindowSession
         }
     }
 
-    private static int Play(GameHost host, SessionSettings session, ProgramIO io)
+    private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings)
     {
         using var renderer = new SceneRenderer(host.Services);
         using var audio = RaylibAudio.TryOpen(host.Log);
@@ -44,7 +45,7 @@ public static class WindowSession
             host.Services.Audio.Backend = audio;
         try
         {
-            return Run(host, session, io, new WindowDriver(host, renderer, audio, session.Limit));
+            return Run(host, session, io, new WindowDriver(host, renderer, audio, session.Limit, settings));
         }
         finally
         {
@@ -82,6 +83,7 @@ public static class WindowSession
             exit = ExitCodes.Failed;
         }
 
+        driver.Settings.Save(host.Store);
         host.Quit();
         return exit;
     }

@@ -268,7 +268,9 @@ public sealed class CameraController : Component
     private void SetBorderCameraY()
     {
         var d = zoomOutMax - _camera!.OrthographicSize;
-        borderX = bounds.Size.X * 0.5f - rightAngle.X + ScreenWidth / ScreenHeight * d;
+        // On a screen wider than the fitted picture (21:9) the picture is narrower than the view: it
+        // stays centred rather than the pan snapping the camera to a side.
+        borderX = MathF.Max(0f, bounds.Size.X * 0.5f - rightAngle.X + ScreenWidth / ScreenHeight * d);
         upBorderY = d + CalculatePanelSize(Y(upPanelUpDot), Y(upPanelBottomDot));
         downBorderY = d + CalculatePanelSize(Y(bottomPanelUpDot), Y(bottomPanelBottomDot));
     }

@@ -9,7 +9,7 @@ public class OptionsParserTests
         { "", new Options() },
         { "--scene Demo --data-dir /tmp/game", new Options { Scene = "Demo", DataDirectory = "/tmp/game" } },
         { "--headless --frames 120 --seed -3", new Options { Headless = true, Frames = 120, Seed = -3 } },
-        { "--size 800x600 --seconds 2.5 --screenshot shots/a.png", new Options { Width = 800, Height = 600, Seconds = 2.5f, Screenshot = "shots/a.png" } },
+        { "--size 800x600 --seconds 2.5 --screenshot shots/a.png", new Options { Width = 800, Height = 600, SizeGiven = true, Seconds = 2.5f, Screenshot = "shots/a.png" } },
         { "--headless --script -", new Options { Headless = true, Script = "-" } },
         { "--assets ../assets --dev-keys --script run.txt", new Options { AssetsDirectory = "../assets", DeveloperKeys = true, Script = "run.txt" } },
         { "--list-scenes", new Options { ListScenes = true } },
