@@ -22,7 +22,9 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly CanvasDrawer _canvases;
     private readonly VideoDrawer _videos;
     private readonly ViewShake _shake;
+    private readonly ScenePictures _pictures = new();
 
+    private Scene? _prefetched;
     private bool _drewThisFrame;
     private int _failures;
 
@@ -62,6 +64,12 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private void Draw(Scene scene)
     {
+        if (!ReferenceEquals(scene, _prefetched))
+        {
+            _prefetched = scene;
+            _textures.Prefetch(_pictures.Collect(scene));
+        }
+
         var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = _shake.Offset };
         Rlgl.DisableBackfaceCulling();
         var camera = scene.MainCamera;

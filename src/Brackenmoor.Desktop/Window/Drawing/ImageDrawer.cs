@@ -23,7 +23,7 @@ public sealed class ImageDrawer
             return;
         // Without a sprite the rectangle is filled with the colour, fills and all.
         var sprite = image.ActiveSprite;
-        var texture = sprite is null ? _textures.White : _textures.Get(sprite.Texture, out _);
+        var texture = sprite is null ? _textures.White : _textures.Get(sprite.Texture, mipmapped: false, out _);
         switch (image.Type)
         {
             case ImageType.Sliced when sprite is { Border.IsZero: false }:

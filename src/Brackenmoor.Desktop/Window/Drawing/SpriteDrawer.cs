@@ -64,7 +64,7 @@ public sealed class SpriteDrawer
             return;
         }
 
-        var texture = _textures.Get(sprite.Texture, out _);
+        var texture = _textures.Get(sprite.Texture, mipmapped: true, out _);
         var rect = sprite.Rect;
         var w = (float)sprite.Texture.Width;
         var h = (float)sprite.Texture.Height;

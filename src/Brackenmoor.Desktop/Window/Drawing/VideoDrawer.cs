@@ -109,7 +109,7 @@ public sealed class VideoDrawer
         texture = default;
         if (player.Clip?.SheetPath is not { } sheet)
             return false;
-        texture = _textures.Get(sheet, out var real);
+        texture = _textures.Get(sheet, mipmapped: false, out var real);
         if (!real)
             return false;
         var frame = player.CurrentFrameRect;
