@@ -12,6 +12,7 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
     private readonly Dictionary<string, GameFont?> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<RasterisedFont?>> _rasterising = new(StringComparer.Ordinal);
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
 
@@ -19,6 +20,12 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     {
         _assets = assets;
         _log = log;
+        // The game's two fonts are rasterised on the thread pool while the first scene is made.
+        foreach (var path in new[] { Text.DefaultFontPath, Text.DefaultBoldFontPath })
+        {
+            if (_assets.Resolve(path) is { } full)
+                _rasterising[path] = Task.Run(() => RasterisedFont.Rasterise(full, GameFont.BaseSize));
+        }
     }
 
     /// <summary>The font for a path under the assets folder, or the regular font, or null when none loads.</summary>
@@ -46,6 +53,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         foreach (var font in _fonts.Values)
             font?.Dispose();
         _fonts.Clear();
+        foreach (var rasterising in _rasterising.Values)
+            rasterising.Result?.Dispose();
+        _rasterising.Clear();
     }
 
     private GameFont? Load(string path)
@@ -56,7 +66,17 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             return null;
         }
 
-        var font = GameFont.Load(full);
+        GameFont? font;
+        if (_rasterising.Remove(path, out var rasterising))
+        {
+            using var rasterised = rasterising.Result;
+            font = rasterised is null ? null : GameFont.Upload(rasterised);
+        }
+        else
+        {
+            font = GameFont.Load(full);
+        }
+
         if (font is null)
             _log.Error($"Font {path} cannot be loaded; texts use the game's regular font");
         return font;

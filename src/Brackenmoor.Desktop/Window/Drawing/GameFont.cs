@@ -36,12 +36,27 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Loads the font, or returns null when the window cannot read it.</summary>
     public static GameFont? Load(string path)
     {
-        var codepoints = FontCodepoints.All;
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        using var rasterised = RasterisedFont.Rasterise(path, BaseSize);
+        return rasterised is null ? null : Upload(rasterised);
+    }
+
+    /// <summary>Makes the window's font from glyphs rasterised beforehand, or returns null when the window refuses the atlas.</summary>
+    public static GameFont? Upload(RasterisedFont rasterised)
+    {
+        var texture = Raylib.LoadTextureFromImage(rasterised.Atlas);
+        if (texture.Id == 0)
             return null;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = rasterised.Count,
+            GlyphPadding = RasterisedFont.Padding,
+            Texture = texture,
+            Recs = rasterised.Recs,
+            Glyphs = rasterised.Glyphs,
+        };
+        rasterised.HandOver();
         return new GameFont(font);
     }
 
