@@ -21,6 +21,8 @@ public static class DesktopApp
             return ExitCodes.Done;
         }
 
+        if (!options.Headless && !options.ListScenes)
+            StartupProfile.Start(DataDirectory.Resolve(options.DataDirectory));
         var registry = GameScenes.Create();
         if (options.ListScenes)
         {
