@@ -75,10 +75,18 @@ public sealed class TextureCache : IDisposable
 
         if (wanted.Count == 0)
             return;
-        var decoded = new Decoded[wanted.Count];
-        Parallel.For(0, wanted.Count, i => decoded[i] = Decode(wanted[i].Path, wanted[i].Mipmapped));
-        for (var i = 0; i < wanted.Count; i++)
-            _loaded[wanted[i].Path] = Upload(wanted[i].Path, decoded[i]);
+        // Each picture is uploaded as soon as it is decoded, while the larger ones are still decoding.
+        var decoding = new List<Task<Decoded>>(wanted.Count);
+        foreach (var (path, mipmapped) in wanted)
+            decoding.Add(Task.Run(() => Decode(path, mipmapped)));
+        var paths = wanted.ConvertAll(w => w.Path);
+        while (decoding.Count > 0)
+        {
+            var done = Task.WaitAny([.. decoding]);
+            _loaded[paths[done]] = Upload(paths[done], decoding[done].Result);
+            decoding.RemoveAt(done);
+            paths.RemoveAt(done);
+        }
     }
 
     public void Dispose()
