@@ -72,6 +72,7 @@ public static class BrackenmoorMenuScene
         buttons.homeButton = scene.Find("Canvas/HomeButton");
         buttons.levelLoader = levelLoader;
         buttonsObject.Attach(buttons);
+        MenuBackKey.Add(scene, "ResetNoButton", "CloseBuyButton", "CloseNewLevelButton", "HomeButton");
     }
 
     /// <summary>Pattern levels start through the menu's buttons; a room through its own button, whose scene follows the stars.</summary>

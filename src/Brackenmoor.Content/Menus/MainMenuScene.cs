@@ -55,6 +55,7 @@ public static class MainMenuScene
         MenuMusic.Build(scene, canvas);
         rate.SetAsLastSibling();
         settings.window!.SetAsLastSibling();
+        MenuBackKey.Add(scene, "CloseSettingsButton", "RateLaterButton");
     }
 
     private static SceneObject LocationList(SceneObject canvas, ButtonManagerMainMenu buttons)

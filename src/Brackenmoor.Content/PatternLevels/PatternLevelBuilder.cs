@@ -4,6 +4,7 @@ using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Progress;
 using Brackenmoor.Game.Session;
@@ -72,6 +73,8 @@ public static class PatternLevelBuilder
 
         var windows = UiFactory.OverlayCanvas(scene, WindowCanvasName, 10).SceneObject;
         PauseWindows.Build(rig, windows, buttons);
+        rig.Buttons.Attach(new PauseKey { buttons = buttons, pauseButton = rig.PauseButton });
+        rig.Buttons.Attach(new HintKey { buttons = buttons, hintButton = rig.HintButton });
         RewardsWindowBuilder.Build(rig, windows, buttons, progress);
         EndWindows.Build(rig, windows, buttons, progress);
 

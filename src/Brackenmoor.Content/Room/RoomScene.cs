@@ -4,6 +4,7 @@ using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Session;
 
@@ -79,5 +80,6 @@ public static class RoomScene
         reload.PreserveAspect = true;
         hint.GetComponent<Hint1>()!.waitImage = reload;
         search.HintBlock.HintButton = hintButton.SceneObject;
+        buttons.SceneObject.Attach(new HintKey { buttons = buttons, hintButton = hintButton });
     }
 }

@@ -4,6 +4,7 @@ using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Progress;
 using Brackenmoor.Game.Session;
@@ -96,6 +97,7 @@ public static class OlderLevelBuilder
         hint.GetComponent<Hint1>()!.waitImage = reload;
         search.HintBlock.PauseButton = home.SceneObject;
         search.HintBlock.HintButton = hintButton.SceneObject;
+        buttons.SceneObject.Attach(new HintKey { buttons = buttons, hintButton = hintButton });
         return home.SceneObject;
     }
 

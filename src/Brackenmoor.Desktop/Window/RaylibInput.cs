@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Brackenmoor.Desktop.Window;
 
 /// <summary>
-/// The window's input backend: the left button and the cursor as the primary pointer and as one
-/// touch, the wheel as a pinch about the cursor, real touch points where the window reports two or
+/// The window's input backend: the left button (or the right one while the left is up) and the
+/// cursor as the primary pointer and as one touch, the wheel as a pinch about the cursor, real touch points where the window reports two or
 /// more, and the keys. Positions turn into the engine's bottom-left, y-up screen pixels here.
 /// </summary>
 public sealed class RaylibInput
@@ -20,6 +20,7 @@ public sealed class RaylibInput
     private readonly WheelPinch _wheel = new();
     private Vector2 _lastPointer;
     private bool _wasHeld;
+    private MouseButton? _pressing;
 
     public RaylibInput()
     {
@@ -32,9 +33,11 @@ public sealed class RaylibInput
     {
         var height = Raylib.GetScreenHeight();
         var pointer = WindowCoordinates.ToScreen(Raylib.GetMousePosition(), height);
-        var down = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var up = Raylib.IsMouseButtonReleased(MouseButton.Left) || (_wasHeld && !held && !down);
+        var button = PointerButton.Choose(_pressing, IsPressedOrDown(MouseButton.Left), IsPressedOrDown(MouseButton.Right));
+        var down = Raylib.IsMouseButtonPressed(button);
+        var held = Raylib.IsMouseButtonDown(button);
+        var up = Raylib.IsMouseButtonReleased(button) || (_wasHeld && !held && !down);
+        _pressing = held ? button : null;
         var wheel = Raylib.GetMouseWheelMove();
 
         if (!held && !up)
@@ -65,6 +68,8 @@ public sealed class RaylibInput
         _lastPointer = pointer;
         _wasHeld = held;
     }
+
+    private static bool IsPressedOrDown(MouseButton button) => Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonDown(button);
 
     private Touch[] MouseTouch(Vector2 pointer, bool down, bool held, bool up)
     {

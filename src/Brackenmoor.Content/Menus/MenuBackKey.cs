@@ -1,0 +1,25 @@
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
+
+namespace Brackenmoor.Content.Menus;
+
+/// <summary>Escape in a menu: the named way-back buttons, an open window's close button before the scene's home button.</summary>
+public static class MenuBackKey
+{
+    public const string ObjectName = "BackKey";
+
+    public static BackKey Add(Scene scene, params string[] buttonNames)
+    {
+        var key = scene.CreateObject(ObjectName).Attach(new BackKey());
+        foreach (var name in buttonNames)
+        {
+            if (scene.FindByName(name)?.GetComponent<Button>() is { } button)
+                key.backButtons.Add(button);
+            else
+                scene.Log.Warning($"{scene.Name}: Escape has no \"{name}\" button to press");
+        }
+
+        return key;
+    }
+}

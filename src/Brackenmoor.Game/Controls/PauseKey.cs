@@ -1,0 +1,26 @@
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Menus;
+
+namespace Brackenmoor.Game.Controls;
+
+/// <summary>
+/// Escape in a level: opens the pause window when the pause button could be pressed, and resumes
+/// when the pause window (or its leave-the-level confirmation) is open.
+/// </summary>
+public sealed class PauseKey : Component
+{
+    public ButtonManager? buttons;
+    public Button? pauseButton;
+
+    protected override void Update()
+    {
+        if (buttons is null || !Scene.Input.GetKeyDown(Key.Escape))
+            return;
+        if (buttons.pauseWindow is { ActiveSelf: true } || buttons.confirmationWindow is { ActiveSelf: true })
+            buttons.SetPaused(false);
+        else if (KeyButtons.CanPress(pauseButton))
+            buttons.SetPaused(true);
+    }
+}

@@ -1,0 +1,93 @@
+using Brackenmoor.Content.Level1;
+using Brackenmoor.Content.Menus;
+using Brackenmoor.Content.Room;
+using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Session;
+
+namespace Brackenmoor.Content.Tests.Controls;
+
+/// <summary>The keys a desktop player expects beside the touch controls, played through the real scenes.</summary>
+public class KeyboardControlsTests
+{
+    [Fact]
+    public void Escape_pauses_the_level_and_escape_again_resumes_it()
+    {
+        using var host = NewHost(Level1Scene.Name);
+        var pause = host.ActiveScene!.Find("WindowCanvas/PauseWindow")!;
+
+        host.PressKey(Key.Escape);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal(0f, host.Services.Time.TimeScale);
+
+        host.PressKey(Key.Escape);
+        Assert.False(pause.ActiveSelf);
+        Assert.Equal(1f, host.Services.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(Level1Scene.Name)]
+    [InlineData(RoomScene.Name)]
+    public void H_asks_for_a_hint(string sceneName)
+    {
+        using var host = NewHost(sceneName);
+        var hint = host.ActiveScene!.FindObjectOfType<Hint1>()!;
+        Assert.Null(hint.HintedObject);
+
+        host.PressKey(Key.H);
+
+        Assert.NotNull(hint.HintedObject);
+    }
+
+    [Fact]
+    public void H_while_paused_gives_no_hint()
+    {
+        using var host = NewHost(Level1Scene.Name);
+        host.PressKey(Key.Escape);
+
+        host.PressKey(Key.H);
+
+        Assert.Null(host.ActiveScene!.FindObjectOfType<Hint1>()!.HintedObject);
+    }
+
+    [Fact]
+    public void Escape_in_the_level_menu_closes_the_new_level_banner_then_goes_home_to_the_main_menu()
+    {
+        using var host = NewHost(BrackenmoorMenuScene.Name);
+        var banner = host.ActiveScene!.FindByName("CloseNewLevelButton")!;
+        Assert.True(banner.ActiveInHierarchy);
+
+        host.PressKey(Key.Escape);
+        Assert.False(banner.ActiveInHierarchy);
+        Assert.Equal(BrackenmoorMenuScene.Name, host.ActiveScene!.Name);
+
+        host.PressKey(Key.Escape);
+        host.StepSeconds(3f);
+        Assert.Equal(MainMenuScene.Name, host.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void Escape_in_the_main_menu_closes_the_open_window_first()
+    {
+        using var host = NewHost(MainMenuScene.Name);
+        var settings = host.ActiveScene!.FindByName("SettingsWindow")!;
+        host.ActiveScene.FindByName("SettingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        host.StepSeconds(0.5f);
+        Assert.True(settings.ActiveSelf);
+
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5f);
+
+        Assert.False(settings.ActiveSelf);
+        Assert.Equal(MainMenuScene.Name, host.ActiveScene!.Name);
+    }
+
+    private static GameHost NewHost(string scene)
+    {
+        var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 3 });
+        host.LoadScene(scene);
+        host.StepSeconds(3f);
+        return host;
+    }
+}
