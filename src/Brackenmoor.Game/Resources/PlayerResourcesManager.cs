@@ -71,6 +71,7 @@ public sealed class PlayerResourcesManager : Component
         hadRecord = record is not null;
         if (record is not null)
         {
+            StoredResources.ClampLoaded(record, Scene.Log);
             amountOfStars = record.amountOfStars;
             amountOfMoney = record.amountOfMoney;
             amountOfEnergy = record.amountOfEnergy;

@@ -154,15 +154,11 @@ public sealed class ResourcesManager : Component
         var record = SaveRecords.Load<SavePlayerResourcesData>(Scene.Store, Scene.Log, StoreKeys.PlayerResources, null);
         if (record is not null)
         {
+            StoredResources.ClampLoaded(record, Scene.Log);
             amountOfStars = record.amountOfStars;
             amountOfMoney = record.amountOfMoney;
             amountOfEnergy = record.amountOfEnergy;
             maxEnergy = record.maxEnergy;
-            if (amountOfEnergy < 0)
-            {
-                Scene.Log.Warning($"The stored energy {amountOfEnergy} is below zero; it counts as 0");
-                amountOfEnergy = 0;
-            }
         }
         else
         {
