@@ -5,7 +5,7 @@ namespace Brackenmoor.Engine.Tests.Storage;
 
 public class StoreCrashTests
 {
-    private const int Kills = 50;
+    private const int Kills = 200;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [Fact]
