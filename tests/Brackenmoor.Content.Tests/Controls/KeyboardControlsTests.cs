@@ -4,6 +4,7 @@ using Brackenmoor.Content.Room;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Session;
 
 namespace Brackenmoor.Content.Tests.Controls;
@@ -81,6 +82,43 @@ public class KeyboardControlsTests
 
         Assert.False(settings.ActiveSelf);
         Assert.Equal(MainMenuScene.Name, host.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void Tab_moves_a_visible_frame_through_the_menu_buttons_and_wraps_round()
+    {
+        using var host = NewHost(MainMenuScene.Name);
+        var focus = host.ActiveScene!.FindObjectOfType<ButtonFocus>()!;
+        Assert.Null(focus.Focused);
+
+        var seen = new List<Button>();
+        for (var i = 0; i < 40 && (seen.Count < 2 || focus.Focused != seen[0]); i++)
+        {
+            host.PressKey(Key.Tab);
+            var focused = focus.Focused!;
+            Assert.True(focused == seen.FirstOrDefault() || !seen.Contains(focused));
+            seen.Add(focused);
+            var frame = focused.SceneObject.Find(ButtonFocus.FrameName)!;
+            Assert.True(frame.ActiveInHierarchy);
+            Assert.Equal(4, frame.ChildCount);
+        }
+
+        Assert.True(seen.Count > 3);
+        Assert.Equal(seen[0], seen[^1]);
+    }
+
+    [Fact]
+    public void Enter_clicks_the_focused_button()
+    {
+        using var host = NewHost(MainMenuScene.Name);
+        var focus = host.ActiveScene!.FindObjectOfType<ButtonFocus>()!;
+        for (var i = 0; i < 40 && focus.Focused?.SceneObject.Name != "SettingsButton"; i++)
+            host.PressKey(Key.Tab);
+
+        host.PressKey(Key.Enter);
+        host.StepSeconds(0.5f);
+
+        Assert.True(host.ActiveScene.FindByName("SettingsWindow")!.ActiveSelf);
     }
 
     private static GameHost NewHost(string scene)
