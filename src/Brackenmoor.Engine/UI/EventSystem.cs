@@ -25,6 +25,9 @@ public sealed class EventSystem : Component
     private SceneObject? _selected;
     private bool _tracking;
     private bool _hasPosition;
+    private int _castFrame = -1;
+    private Vector2 _castPosition;
+    private bool _castOver;
 
     /// <summary>How far, in pixels of a 1080-pixel-high screen, a press moves before it is a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -37,11 +40,19 @@ public sealed class EventSystem : Component
 
     public void SetSelectedGameObject(SceneObject? selected) => _selected = selected;
 
-    /// <summary>Whether a raycast target of any canvas is under the pointer now.</summary>
+    /// <summary>
+    /// Whether a raycast target of any canvas is under the pointer now. The answer of the frame's own
+    /// cast is shared: the camera and taps that ask again in the same frame, with the pointer where it
+    /// was, cast no ray of their own.
+    /// </summary>
     public bool IsPointerOverGameObject()
     {
-        RaycastAll(Scene.Input.PointerPosition, _hits);
-        return _hits.Count > 0;
+        var position = Scene.Input.PointerPosition;
+        if (_castFrame == Scene.Time.FrameCount && _castPosition == position)
+            return _castOver;
+        RaycastAll(position, _hits);
+        RememberCast(position);
+        return _castOver;
     }
 
     /// <summary>
@@ -90,6 +101,7 @@ public sealed class EventSystem : Component
         _hasPosition = true;
 
         RaycastAll(position, _hits);
+        RememberCast(position);
         var hit = _hits.Count > 0 ? _hits[0] : default;
         var over = hit.IsValid ? hit.SceneObject : null;
         data.PointerCurrentRaycast = hit;
@@ -178,6 +190,13 @@ public sealed class EventSystem : Component
     }
 
     private float ScaledDragThreshold => MathF.Max(1f, DragThreshold * Scene.Screen.Height / ReferenceScreenHeight);
+
+    private void RememberCast(Vector2 position)
+    {
+        _castFrame = Scene.Time.FrameCount;
+        _castPosition = position;
+        _castOver = _hits.Count > 0;
+    }
 
     private static SceneObject? FindSelectable(SceneObject? start)
     {
