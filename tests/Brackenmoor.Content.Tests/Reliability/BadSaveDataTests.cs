@@ -11,6 +11,7 @@ namespace Brackenmoor.Content.Tests.Reliability;
 /// Damaged records under every key the game reads: the scenes that read them load and run with no
 /// component failing, and whatever the game writes back is in range.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public class BadSaveDataTests
 {
     private const int FramesPerScene = 30;

@@ -12,6 +12,7 @@ namespace Brackenmoor.Content.Tests.Reliability;
 /// Plays every scene with random taps, drags, pinches, keys, trips to the background and button clicks,
 /// at a fixed seed, following the player wherever the buttons lead.
 /// </summary>
+[Collection(ReliabilityCollection.Name)]
 public class MonkeyTests
 {
     /// <summary>Frames played from each starting scene.</summary>
