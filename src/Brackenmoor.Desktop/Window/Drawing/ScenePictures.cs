@@ -1,16 +1,19 @@
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
 using Image = Brackenmoor.Engine.UI.Image;
 
 namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
-/// The pictures a scene shows when it starts: the sprites and UI images of its active objects, so
-/// the texture cache can decode them together instead of one by one as the first frame draws them.
+/// The pictures a scene's first frame draws: its visible sprites and the canvases' visible images,
+/// so the texture cache can decode them together instead of one by one as the frame draws them.
 /// </summary>
 public sealed class ScenePictures
 {
     private readonly List<(string Path, bool Mipmapped)> _pictures = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<CanvasGraphic> _graphics = new();
 
     public IReadOnlyList<(string Path, bool Mipmapped)> Collect(Scene scene)
     {
@@ -18,6 +21,20 @@ public sealed class ScenePictures
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i]);
+        _canvases.Clear();
+        Canvas.CollectActive(scene, _canvases);
+        foreach (var canvas in _canvases)
+        {
+            canvas.Refresh();
+            _graphics.Clear();
+            canvas.CollectGraphics(_graphics);
+            foreach (var entry in _graphics)
+            {
+                if (entry is { Graphic: Image { ActiveSprite: { } sprite } image, DrawColor.W: > 0f } && !image.DrawRect.IsEmpty && !(entry.HasClip && entry.Clip.IsEmpty))
+                    Add(sprite.Texture, mipmapped: false);
+            }
+        }
+
         return _pictures;
     }
 
@@ -28,15 +45,8 @@ public sealed class ScenePictures
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
-            {
-                case SpriteRenderer { IsActiveAndEnabled: true, Sprite: { } sprite }:
-                    Add(sprite.Texture, mipmapped: true);
-                    break;
-                case Image { IsActiveAndEnabled: true, ActiveSprite: { } sprite }:
-                    Add(sprite.Texture, mipmapped: false);
-                    break;
-            }
+            if (components[i] is SpriteRenderer { IsActiveAndEnabled: true, Sprite: { } sprite } r && r.Color.W > 0f)
+                Add(sprite.Texture, mipmapped: true);
         }
 
         var children = o.Children;
