@@ -16,6 +16,7 @@ public sealed class WindowDriver : IFrameDriver
     private readonly SceneRenderer _renderer;
     private readonly RaylibAudio? _audio;
     private readonly RunLimit _limit;
+    private readonly PointerCursor _cursor = new();
     private bool _focused = true;
     private bool _firstFrame = true;
 
@@ -54,6 +55,7 @@ public sealed class WindowDriver : IFrameDriver
         _audio?.Update();
         if (FullscreenShortcut.IsPressed(Host.Services.Input))
             ToggleFullscreen();
+        _cursor.Follow(Host.ActiveScene, Host.Services.Input.PointerPosition);
         return true;
     }
 
