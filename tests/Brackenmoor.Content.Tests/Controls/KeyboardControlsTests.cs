@@ -27,6 +27,19 @@ public class KeyboardControlsTests
         Assert.Equal(1f, host.Services.Time.TimeScale);
     }
 
+    [Fact]
+    public void Escape_over_the_rewards_window_does_not_pause()
+    {
+        using var host = NewHost(Level1Scene.Name);
+        host.ActiveScene!.Find("WindowCanvas/RewardsWindow")!.SetActive(true);
+        host.StepSeconds(0.5f);
+
+        host.PressKey(Key.Escape);
+
+        Assert.False(host.ActiveScene.Find("WindowCanvas/PauseWindow")!.ActiveSelf);
+        Assert.Equal(1f, host.Services.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(Level1Scene.Name)]
     [InlineData(RoomScene.Name)]
