@@ -8,6 +8,8 @@ using Brackenmoor.Game.Persistence;
 
 namespace Brackenmoor.Content.Tests.Flow;
 
+// The reset raises a flag every game in the process shares, so these run alone.
+[Collection(Reliability.ReliabilityCollection.Name)]
 public class FlowScenesTests
 {
     [Fact]

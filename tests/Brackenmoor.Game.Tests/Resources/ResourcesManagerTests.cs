@@ -1,6 +1,7 @@
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Persistence;
 using Brackenmoor.Game.Resources;
+using Brackenmoor.Game.Tests.Menus;
 
 namespace Brackenmoor.Game.Tests.Resources;
 
