@@ -27,7 +27,7 @@ internal static class ObjectCatalogue
             ("candle", "\U0001F56F"),
             ("hourglass", "\u231B"),
             ("mantel_clock", "\U0001F570"),
-            ("spectacles", "\U0001F453"),
+            ("eyeglasses", "\U0001F453"),
             ("compass", "\U0001F9ED"),
             ("telescope", "\U0001F52D"),
             ("microscope", "\U0001F52C"),
