@@ -233,40 +233,22 @@ public sealed class Camera3 : Component
             SetBorderCameraY();
     }
 
-    private void SetBorderCameraX()
-    {
-        var d = zoomOutMax - _camera!.OrthographicSize;
-        var excess = bounds.Size.Y * 0.5f - rightAngle.Y;
-        borderX = d / (ScreenHeight / ScreenWidth);
-        upBorderY = d + excess + CalculatePanelSize(Y(upPanelUpDot), Y(upPanelBottomDot));
-        downBorderY = d + excess + CalculatePanelSize(Y(bottomPanelUpDot), Y(bottomPanelBottomDot));
-    }
+    private void SetBorderCameraX() =>
+        (borderX, upBorderY, downBorderY) = PanBorders.FittedByWidth(zoomOutMax - _camera!.OrthographicSize, bounds.Size.Y, rightAngle.Y,
+            ScreenWidth, ScreenHeight, PanBorders.PanelHeight(upPanelUpDot, upPanelBottomDot), PanBorders.PanelHeight(bottomPanelUpDot, bottomPanelBottomDot));
 
-    private void SetBorderCameraY()
-    {
-        var d = zoomOutMax - _camera!.OrthographicSize;
-        borderX = bounds.Size.X * 0.5f - rightAngle.X + ScreenWidth / ScreenHeight * d;
-        upBorderY = d + CalculatePanelSize(Y(upPanelUpDot), Y(upPanelBottomDot));
-        downBorderY = d + CalculatePanelSize(Y(bottomPanelUpDot), Y(bottomPanelBottomDot));
-    }
-
-    private static float CalculatePanelSize(float upDot, float downDot) => upDot - downDot;
-
-    private static float Y(SceneObject? dot) => dot?.Transform.Position.Y ?? 0f;
+    private void SetBorderCameraY() =>
+        (borderX, upBorderY, downBorderY) = PanBorders.FittedByHeight(zoomOutMax - _camera!.OrthographicSize, bounds.Size.X, rightAngle.X,
+            ScreenWidth, ScreenHeight, PanBorders.PanelHeight(upPanelUpDot, upPanelBottomDot), PanBorders.PanelHeight(bottomPanelUpDot, bottomPanelBottomDot));
 
     private void DinamicZoom()
     {
         var input = Scene.Input;
         var t0 = input.GetTouch(0);
         var t1 = input.GetTouch(1);
-        var a = ConvertToWorldCoord(t0.Position);
-        var b = ConvertToWorldCoord(t1.Position);
+        var increment = PanBorders.PinchIncrement(_camera!, t0, t1, out var midpoint);
         if (t0.Phase == TouchPhase.Began || t1.Phase == TouchPhase.Began)
-            dotBetweenTouches = (a + b) * 0.5f;
-
-        var aBefore = ConvertToWorldCoord(t0.Position - t0.DeltaPosition);
-        var bBefore = ConvertToWorldCoord(t1.Position - t1.DeltaPosition);
-        var increment = (a - b).Length() - (aBefore - bBefore).Length();
+            dotBetweenTouches = midpoint;
 
         if (increment >= 0f && _camera!.OrthographicSize != zoomOutMin)
         {
@@ -289,45 +271,10 @@ public sealed class Camera3 : Component
         MoveCameraTowards(dotBetweenTouches, increment * 0.5f);
     }
 
-    private Vector2 ConvertToWorldCoord(Vector2 screen)
-    {
-        var origin = _camera!.ScreenPointToRay(screen).Origin;
-        return new Vector2(origin.X, origin.Y);
-    }
-
     /// <summary>Pulls a camera that stands outside the borders back in, one unit per test that holds.</summary>
-    private void BorderMoving()
-    {
-        var p = Transform.Position;
-        if (p.X > borderX && p.Y > upBorderY)
-            MoveCameraTowards(new Vector2(borderX, upBorderY), 1f);
-        else if (p.X < -borderX && p.Y < -downBorderY)
-            MoveCameraTowards(new Vector2(-borderX, -downBorderY), 1f);
+    private void BorderMoving() => PanBorders.PullBack(Transform, borderX, upBorderY, downBorderY);
 
-        p = Transform.Position;
-        if (p.X < -borderX && p.Y > upBorderY)
-            MoveCameraTowards(new Vector2(-borderX, upBorderY), 1f);
-        else if (p.X > borderX && p.Y < -downBorderY)
-            MoveCameraTowards(new Vector2(borderX, -downBorderY), 1f);
-
-        p = Transform.Position;
-        if (p.X < borderX && p.Y > upBorderY)
-            MoveCameraTowards(new Vector2(p.X, upBorderY), 1f);
-        else if (p.X > -borderX && p.Y < -downBorderY)
-            MoveCameraTowards(new Vector2(p.X, -downBorderY), 1f);
-
-        p = Transform.Position;
-        if (p.X < -borderX && p.Y < upBorderY)
-            MoveCameraTowards(new Vector2(-borderX, p.Y), 1f);
-        else if (p.X > borderX && p.Y > -downBorderY)
-            MoveCameraTowards(new Vector2(borderX, p.Y), 1f);
-    }
-
-    private void MoveCameraTowards(Vector2 target, float maxDelta)
-    {
-        var p = Transform.Position;
-        Transform.Position = VectorMath.MoveTowards(p, new Vector3(target, p.Z), maxDelta);
-    }
+    private void MoveCameraTowards(Vector2 target, float maxDelta) => PanBorders.MoveTowards(Transform, target, maxDelta);
 
     private float ScreenWidth => Scene.Screen.Width;
 
