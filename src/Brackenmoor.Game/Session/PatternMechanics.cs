@@ -177,64 +177,16 @@ public sealed class PatternMechanics : Component
         levelProgress?.GameSessionEnded();
     }
 
-    /// <summary>The game's shuffle, swapping where the objects stand instead of their places in the list.</summary>
-    private void ShufflePlaces()
-    {
-        for (var k = allSearchObjectsList.Count - 1; k >= 1; k--)
-        {
-            var j = Scene.Random.Range(0, k + 1);
-            var a = allSearchObjectsList[j].Transform;
-            var b = allSearchObjectsList[k].Transform;
-            (a.Position, b.Position) = (b.Position, a.Position);
-        }
-    }
+    private void ShufflePlaces() => PanelSlots.ShufflePlaces(Scene.Random, allSearchObjectsList);
 
     private void FillPanel()
     {
-        var k = numberOfVisibleElementsOnPanel;
-        if (k > allSearchObjectsOnPanelList.Count)
-        {
-            Scene.Log.Warning($"{SceneObject.Path}: {k} panel slots but only {allSearchObjectsOnPanelList.Count} icons");
-            k = allSearchObjectsOnPanelList.Count;
-        }
-
-        k = Math.Max(k, 0);
-        for (var i = 0; i < k; i++)
-            searchObjectsOnPanelList.Add(allSearchObjectsOnPanelList[i]);
-        allSearchObjectsOnPanelList.RemoveRange(0, k);
-
-        var strip = scrollPanelContainer!;
-        var slots = Math.Min(k, strip.ChildCount);
-        positionArray = new Vector2[slots];
-        for (var i = 0; i < slots; i++)
-        {
-            var p = strip.GetChild(i).Transform.LocalPosition;
-            positionArray[i] = new Vector2(p.X, p.Y);
-        }
-
-        for (var i = 0; i < slots; i++)
-            searchObjectsOnPanelList[i].Transform.LocalPosition = new Vector3(positionArray[i], 0f);
-
-        if (searchObjectsOnPanelList.Count > 0)
-        {
-            for (var i = 0; i < strip.ChildCount; i++)
-                strip.GetChild(i).SetActive(IsOnPanel(strip.GetChild(i).Name));
-        }
-
+        positionArray = PanelSlots.Fill(this, numberOfVisibleElementsOnPanel, allSearchObjectsOnPanelList, searchObjectsOnPanelList, scrollPanelContainer!);
         for (var i = 0; i < searchObjectsOnPanelList.Count; i++)
             SetPoolColliders(searchObjectsOnPanelList[i].Name, true);
     }
 
-    private bool IsOnPanel(string name)
-    {
-        for (var i = 0; i < searchObjectsOnPanelList.Count; i++)
-        {
-            if (searchObjectsOnPanelList[i].Name == name)
-                return true;
-        }
-
-        return false;
-    }
+    private bool IsOnPanel(string name) => PanelSlots.Contains(searchObjectsOnPanelList, name);
 
     private void SetPoolColliders(string name, bool enabled)
     {
