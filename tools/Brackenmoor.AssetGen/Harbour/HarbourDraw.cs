@@ -143,8 +143,6 @@ internal static class HarbourDraw
         }
     }
 
-    private sealed record Placement(string Emoji, float X, float Bottom, float Size, float Rotation);
-
     /// <summary>Scatters the quay's clutter on the given surfaces, dimmed to sit back behind the search objects.</summary>
     public static void Scatter(SKCanvas canvas, EmojiRenderer emoji, int seed, IEnumerable<(int Count, Func<SeededRandom, (float X, float Bottom)> Where, float MinSize, float MaxSize)> surfaces)
     {
@@ -153,51 +151,23 @@ internal static class HarbourDraw
             throw new InvalidOperationException("Harbour clutter repeats a search object: " + string.Join(" ", clash));
 
         var random = new SeededRandom((ulong)seed);
-        var placements = new List<Placement>();
+        var placements = new List<ClutterPlacement>();
         foreach (var (count, where, minSize, maxSize) in surfaces)
         {
             for (var i = 0; i < count; i++)
             {
                 var (x, bottom) = where(random);
-                placements.Add(new Placement(random.Pick(Clutter), x, bottom, random.Range(minSize, maxSize), random.Range(-25, 25)));
+                placements.Add(new ClutterPlacement(random.Pick(Clutter), x, bottom, random.Range(minSize, maxSize), random.Range(-25, 25)));
             }
         }
 
-        using var dim = SKColorFilter.CreateColorMatrix(
+        ClutterPainter.Draw(canvas, emoji, placements,
         [
             0.7f, 0, 0, 0, 0,
             0, 0.66f, 0, 0, 0,
             0, 0, 0.62f, 0, 0,
             0, 0, 0, 1, 0,
-        ]);
-        using var paint = new SKPaint { IsAntialias = true, ColorFilter = dim, ImageFilter = SKImageFilter.CreateDropShadow(4, 7, 5, 5, SKColors.Black.WithAlpha(0.55f)) };
-        var cache = new Dictionary<string, SKImage>(StringComparer.Ordinal);
-        try
-        {
-            foreach (var p in placements.OrderBy(p => p.Bottom))
-            {
-                if (!cache.TryGetValue(p.Emoji, out var image))
-                {
-                    using var bitmap = emoji.RenderTrimmed(p.Emoji);
-                    image = SKImage.FromBitmap(bitmap);
-                    cache[p.Emoji] = image;
-                }
-
-                var scale = p.Size / Math.Max(image.Width, image.Height);
-                var w = image.Width * scale;
-                var h = image.Height * scale;
-                canvas.Save();
-                canvas.Translate(p.X, p.Bottom - (h / 2));
-                canvas.RotateDegrees(p.Rotation);
-                canvas.DrawImage(image, new SKRect(-w / 2, -h / 2, w / 2, h / 2), Bitmaps.Smooth, paint);
-                canvas.Restore();
-            }
-        }
-        finally
-        {
-            foreach (var image in cache.Values)
-                image.Dispose();
-        }
+        ], 0.55f);
     }
 
     /// <summary>Evenly spaced spots along a surface, each standing on it.</summary>

@@ -370,8 +370,6 @@ internal static class Conservatory
         }
     }
 
-    private sealed record Placement(string Emoji, float X, float Bottom, float Size, float Rotation);
-
     private static void ScatterClutter(SKCanvas canvas, EmojiRenderer emoji)
     {
         var clash = Clutter.Intersect(ObjectCatalogue.All.Select(o => o.Emoji)).ToList();
@@ -381,13 +379,13 @@ internal static class Conservatory
         }
 
         var random = new SeededRandom(239);
-        var placements = new List<Placement>();
+        var placements = new List<ClutterPlacement>();
         void Add(int count, Func<(float X, float Bottom)> where, float minSize, float maxSize, float maxTurn)
         {
             for (var i = 0; i < count; i++)
             {
                 var (x, bottom) = where();
-                placements.Add(new Placement(random.Pick(Clutter), x, bottom, random.Range(minSize, maxSize), random.Range(-maxTurn, maxTurn)));
+                placements.Add(new ClutterPlacement(random.Pick(Clutter), x, bottom, random.Range(minSize, maxSize), random.Range(-maxTurn, maxTurn)));
             }
         }
 
@@ -400,47 +398,12 @@ internal static class Conservatory
         Add(10, () => (random.Range(1100, 1700), WallTop + 4), 40, 76, 12);
         Add(26, () => (random.Range(60, Width - 60), random.Range(FloorTop + 60, Height + 20)), 56, 110, 40);
 
-        using var dim = SKColorFilter.CreateColorMatrix(
+        ClutterPainter.Draw(canvas, emoji, placements,
         [
             0.8f, 0, 0, 0, 0.01f,
             0, 0.78f, 0, 0, 0,
             0, 0, 0.68f, 0, 0,
             0, 0, 0, 1, 0,
-        ]);
-        using var paint = new SKPaint
-        {
-            IsAntialias = true,
-            ColorFilter = dim,
-            ImageFilter = SKImageFilter.CreateDropShadow(4, 7, 5, 5, SKColors.Black.WithAlpha(0.5f)),
-        };
-        var cache = new Dictionary<string, SKImage>(StringComparer.Ordinal);
-        try
-        {
-            foreach (var p in placements.OrderBy(p => p.Bottom))
-            {
-                if (!cache.TryGetValue(p.Emoji, out var image))
-                {
-                    using var bitmap = emoji.RenderTrimmed(p.Emoji);
-                    image = SKImage.FromBitmap(bitmap);
-                    cache[p.Emoji] = image;
-                }
-
-                var scale = p.Size / Math.Max(image.Width, image.Height);
-                var w = image.Width * scale;
-                var h = image.Height * scale;
-                canvas.Save();
-                canvas.Translate(p.X, p.Bottom - (h / 2));
-                canvas.RotateDegrees(p.Rotation);
-                canvas.DrawImage(image, new SKRect(-w / 2, -h / 2, w / 2, h / 2), Bitmaps.Smooth, paint);
-                canvas.Restore();
-            }
-        }
-        finally
-        {
-            foreach (var image in cache.Values)
-            {
-                image.Dispose();
-            }
-        }
+        ], 0.5f);
     }
 }
