@@ -135,7 +135,7 @@ public sealed class ObjectTapper
     /// <summary>Whether a panel or button lies over the point, so a player would have to move the picture to reach it.</summary>
     public static bool IsUnderInterface(Scene scene, Vector2 screen)
     {
-        if (scene.FindObjectOfType<EventSystem>() is not { } events)
+        if (scene.EventSystem is not { } events)
             return false;
         var hits = new List<RaycastResult>();
         events.RaycastAll(screen, hits);

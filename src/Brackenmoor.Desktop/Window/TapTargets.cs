@@ -15,21 +15,12 @@ namespace Brackenmoor.Desktop.Window;
 public sealed class TapTargets
 {
     private readonly List<RaycastResult> _hits = new();
-    private Scene? _scene;
-    private EventSystem? _events;
 
     public bool IsTappable(Scene? scene, Vector2 screen)
     {
         if (scene is null)
             return false;
-        // The scene's event system is looked up once per scene rather than every frame.
-        if (scene != _scene)
-        {
-            _scene = scene;
-            _events = scene.FindObjectOfType<EventSystem>();
-        }
-
-        if (_events is { } events)
+        if (scene.EventSystem is { } events)
         {
             _hits.Clear();
             events.RaycastAll(screen, _hits);

@@ -7,6 +7,7 @@ using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Storage;
 using Brackenmoor.Engine.Time;
+using Brackenmoor.Engine.UI;
 
 namespace Brackenmoor.Engine.Scenes;
 
@@ -92,6 +93,9 @@ public sealed class Scene
     }
 
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The scene's enabled event system, which every interface test of the pointer goes through.</summary>
+    public EventSystem? EventSystem { get; internal set; }
 
     /// <summary>Creates an object as a root or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)

@@ -85,10 +85,14 @@ public sealed class EventSystem : Component
 
     protected internal override void Update() => Process(Scene.Input);
 
+    protected internal override void OnEnable() => Scene.EventSystem = this;
+
     protected internal override void OnDisable()
     {
         if (_tracking)
             Release(null);
+        if (ReferenceEquals(Scene.EventSystem, this))
+            Scene.EventSystem = null;
     }
 
     private void Process(InputState input)

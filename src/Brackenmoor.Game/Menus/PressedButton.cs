@@ -8,7 +8,7 @@ internal static class PressedButton
 {
     public static void Disable(Scene scene)
     {
-        var selected = scene.FindObjectOfType<EventSystem>()?.CurrentSelectedGameObject;
+        var selected = scene.EventSystem?.CurrentSelectedGameObject;
         var button = selected?.GetComponent<Button>();
         if (button is not null)
             button.Interactable = false;

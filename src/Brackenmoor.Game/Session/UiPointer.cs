@@ -9,7 +9,7 @@ public static class UiPointer
     /// <summary>True when a ray cast of the pointer's current position hits any interface element of the scene.</summary>
     public static bool IsOverUserInterface(Scene scene)
     {
-        var events = scene.FindObjectOfType<EventSystem>();
+        var events = scene.EventSystem;
         return events is not null && events.IsPointerOverGameObject();
     }
 }
