@@ -1,3 +1,4 @@
+using Brackenmoor.AssetGen.AppIcon;
 using Brackenmoor.AssetGen.Audio;
 using Brackenmoor.AssetGen.Backgrounds;
 using Brackenmoor.AssetGen.Core;
@@ -16,7 +17,7 @@ namespace Brackenmoor.AssetGen;
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics"];
+    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics", "appicon"];
 
     private static int Main(string[] args)
     {
@@ -85,6 +86,7 @@ internal static class Program
         Step(run, "levels", () => LevelPictures.Generate(sink, emoji));
         Step(run, "mechanics", () => MechanicsArt.Generate(sink, emoji));
         Step(run, "harbour", () => HarbourPictures.Generate(sink, emoji));
+        Step(run, "appicon", () => AppIcons.Generate(sink));
 
         if (only == null)
         {
