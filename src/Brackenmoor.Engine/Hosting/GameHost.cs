@@ -80,7 +80,7 @@ public sealed class GameHost : IDisposable
     public Scene? ActiveScene => Scenes.ActiveScene;
 
     /// <summary>Scripted input; the next frame takes its next entry unless a backend fills the input itself.</summary>
-    public GestureQueue Gestures { get; } = new();
+    public GestureQueue Gestures => Services.Gestures;
 
     public IFrameRenderer? Renderer { get; set; }
 

@@ -32,6 +32,12 @@ public sealed class EngineServices
 
     public InputState Input { get; } = new();
 
+    /// <summary>
+    /// Input frames the next frames take before the backend's: scripts, tests, and the game itself
+    /// when a key acts as a tap (the keyboard's crosshair), so that tap goes the same way a finger's does.
+    /// </summary>
+    public GestureQueue Gestures { get; } = new();
+
     public KeyValueStore Store { get; }
 
     public GameLog Log { get; }

@@ -61,6 +61,18 @@ public sealed class SceneManager
         return load;
     }
 
+    /// <summary>The background load of <paramref name="name"/> still under way (held or building), if there is one.</summary>
+    public SceneLoad? PendingLoad(string name)
+    {
+        for (var i = 0; i < _loads.Count; i++)
+        {
+            if (!_loads[i].IsDone && string.Equals(_loads[i].SceneName, name, StringComparison.Ordinal))
+                return _loads[i];
+        }
+
+        return null;
+    }
+
     /// <summary>Builds and activates a scene at once, outside the frame (the game's first scene, a test's scene).</summary>
     public Scene? LoadNow(string name)
     {
