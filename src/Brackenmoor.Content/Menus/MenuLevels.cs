@@ -15,10 +15,10 @@ internal static class MenuLevels
 
     public static readonly LevelEntryData[] Ravenscar =
     [
-        new("RavenscarLevel1", "The Boathouse", LevelMenuProgress3.PatternTag, "harbour/boathouse.png", "Opens soon"),
-        new("RavenscarLevel2", "The Net Loft", LevelMenuProgress3.PatternTag, "harbour/net_loft.png", "Opens soon"),
-        new("RavenscarLevel3", "The Slipway", LevelMenuProgress3.PatternTag, "harbour/boathouse.png", "Opens soon"),
-        new("RavenscarQuest1", "The Lost Lantern", LevelMenuProgress3.PatternTag, "harbour/net_loft.png", "Follow the boathouse's fourth star"),
-        new("RavenscarQuest2", "The Harbourmaster's Seal", LevelMenuProgress3.PatternTag, "harbour/boathouse.png", "Follow the slipway's fourth star"),
+        new("RavenscarLevel1", "The Boathouse", LevelMenuProgress3.OlderTag, "harbour/boathouse.png", "Opens soon"),
+        new("RavenscarLevel2", "The Net Loft", LevelMenuProgress3.OlderTag, "harbour/net_loft.png", "Opens soon"),
+        new("RavenscarLevel3", "The Slipway", LevelMenuProgress3.OlderTag, "harbour/boathouse.png", "Opens soon"),
+        new("RavenscarQuest1", "The Lost Lantern", LevelMenuProgress3.OlderTag, "harbour/net_loft.png", "Follow the boathouse's fourth star"),
+        new("RavenscarQuest2", "The Harbourmaster's Seal", LevelMenuProgress3.OlderTag, "harbour/boathouse.png", "Follow the slipway's fourth star"),
     ];
 }

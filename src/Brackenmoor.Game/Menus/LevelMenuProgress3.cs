@@ -9,13 +9,14 @@ namespace Brackenmoor.Game.Menus;
 /// <summary>
 /// A location's level menu as the player finds it: each level entry open exactly when the store has
 /// its key, with its stars and marks, preview, artefacts, completed ribbon and new-level badge, or
-/// for a room its found objects out of 25; then whether the whole location is complete, for the
-/// main menu. Also the reset of all progress. <see cref="deleteProgress"/> says a reset is under way.
+/// for a room its found objects out of 25, or for an older level or quest the whole stars its
+/// record counts; then whether the whole location is complete, for the main menu. Also the reset of all progress. <see cref="deleteProgress"/> says a reset is under way.
 /// </summary>
 public sealed class LevelMenuProgress3 : Component
 {
     public const string PatternTag = "Pattern";
     public const string IsometryTag = "Isometry";
+    public const string OlderTag = "Older";
     public const int StarCount = 5;
     public const int RoomObjects = 25;
     public const string MainMenuScene = "MainMenu";
@@ -87,6 +88,8 @@ public sealed class LevelMenuProgress3 : Component
                 complete++;
             else if (level.Tag == IsometryTag && ShowRoom(level))
                 complete++;
+            else if (level.Tag == OlderTag && ShowOlder(level, i))
+                complete++;
         }
 
         if (string.IsNullOrEmpty(locationName))
@@ -116,6 +119,28 @@ public sealed class LevelMenuProgress3 : Component
         CheckArtefactsImage(level, record.firstArtefactImageActive, record.secondArtefactImageActive);
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "Первый артефакт {0}", record.firstArtefactImageActive));
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "Второй артефакт {0}", record.secondArtefactImageActive));
+        return record.levelComplite;
+    }
+
+    /// <summary>
+    /// Shows an older level's or quest's progress, whose record counts whole stars, one a finished
+    /// visit; true when it is complete. A quest's record keeps its star, completion and artefact
+    /// under the names a level's does, so one reading serves both.
+    /// </summary>
+    private bool ShowOlder(SceneObject level, int levelIndex)
+    {
+        OpenLevel(level);
+        var record = RecordJson.FromJson<SaveLevelData1>(Scene.Store.GetString(level.Name), Scene.Log, level.Name) ?? new SaveLevelData1();
+        var stars = Math.Clamp(record.stars, 0, StarCount);
+        for (var k = 0; k < starsFilling.Length; k++)
+            starsFilling[k] = k < stars ? 1f : 0f;
+
+        if (record.levelComplite)
+            LevelEntry.Show(level, LevelEntry.CompliteRibbon, true);
+        CheckNewLevelImage(level, stars);
+        UpdateStarsOnLevel(levelIndex);
+        UpdatePreviewOnLevel(levelIndex, stars);
+        CheckArtefactsImage(level, record.firstArtefactImageActive, record.secondArtefactImageActive);
         return record.levelComplite;
     }
 
