@@ -5,20 +5,25 @@ namespace Brackenmoor.Engine.Audio;
 /// <summary>
 /// The mixer every sound goes through, with named float parameters that the game sets and reads.
 /// "MasterVolume" is exposed from the start: the loudness of everything in decibels, 0 unchanged,
-/// -80 silence.
+/// -80 silence. "MusicVolume" and "SoundVolume" are the two groups' loudness in decibels, 0 at most:
+/// every source plays through one of them (<see cref="AudioSource.Group"/>).
 /// </summary>
 public sealed class AudioMixer
 {
     public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundVolume = "SoundVolume";
 
     /// <summary>At or below this the master volume is silence.</summary>
     public const float SilenceDecibels = -80f;
 
     public const float MaxDecibels = 20f;
 
-    private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal) { [MasterVolume] = 0f };
+    private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal) { [MasterVolume] = 0f, [MusicVolume] = 0f, [SoundVolume] = 0f };
     private readonly GameLog _log;
     private HashSet<string>? _reported;
+    private float _musicGain = 1f;
+    private float _soundGain = 1f;
 
     public AudioMixer(GameLog log)
     {
@@ -30,6 +35,9 @@ public sealed class AudioMixer
 
     /// <summary>The linear gain the master volume gives (0 for silence, 1 unchanged).</summary>
     public float MasterGain => DecibelsToGain(_parameters[MasterVolume]);
+
+    /// <summary>The linear gain (0 to 1) of a group's volume, which its sources multiply their own volume with.</summary>
+    public float GroupGain(AudioGroup group) => group == AudioGroup.Music ? _musicGain : _soundGain;
 
     /// <summary>Makes a parameter settable, with its starting value.</summary>
     public void Expose(string name, float value)
@@ -55,7 +63,13 @@ public sealed class AudioMixer
 
         if (name == MasterVolume)
             value = Math.Clamp(value, SilenceDecibels, MaxDecibels);
+        else if (name is MusicVolume or SoundVolume)
+            value = Math.Clamp(value, SilenceDecibels, 0f);
         _parameters[name] = value;
+        if (name == MusicVolume)
+            _musicGain = DecibelsToGain(value);
+        else if (name == SoundVolume)
+            _soundGain = DecibelsToGain(value);
         ParameterChanged?.Invoke(name, value);
         return true;
     }

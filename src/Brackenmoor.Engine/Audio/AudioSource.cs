@@ -29,6 +29,9 @@ public sealed class AudioSource : Component
 
     public bool Mute { get; set; }
 
+    /// <summary>The mixer group whose volume this source plays at: sound effects unless it is music.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Plays <see cref="Clip"/> whenever the source is enabled (first at scene start).</summary>
     public bool PlayOnAwake { get; set; }
 
@@ -40,8 +43,8 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip being played; 0 when none plays.</summary>
     public float Time => _time;
 
-    /// <summary>The volume the backend is given: 0 when muted, otherwise <see cref="Volume"/> within 0 to 1.</summary>
-    public float EffectiveVolume => Mute || !float.IsFinite(Volume) ? 0f : Math.Clamp(Volume, 0f, 1f);
+    /// <summary>The volume the backend is given: 0 when muted, otherwise <see cref="Volume"/> within 0 to 1 times its group's volume.</summary>
+    public float EffectiveVolume => Mute || !float.IsFinite(Volume) ? 0f : Math.Clamp(Volume, 0f, 1f) * GroupGain;
 
     /// <summary>Starts <see cref="Clip"/> from its beginning, replacing what the source played.</summary>
     public void Play()
@@ -130,6 +133,8 @@ public sealed class AudioSource : Component
         else
             StopNow();
     }
+
+    private float GroupGain => Owner?.Scene?.Services.Audio.Mixer.GroupGain(Group) ?? 1f;
 
     private void StopNow()
     {

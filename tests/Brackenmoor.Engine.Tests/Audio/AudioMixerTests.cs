@@ -27,10 +27,10 @@ public class AudioMixerTests
         using var host = TestHost.Create();
         var mixer = host.Services.Audio.Mixer;
 
-        Assert.False(mixer.SetFloat("MusicVolume", -10f));
-        Assert.False(mixer.GetFloat("MusicVolume", out var value));
+        Assert.False(mixer.SetFloat("EchoVolume", -10f));
+        Assert.False(mixer.GetFloat("EchoVolume", out var value));
         Assert.Equal(0f, value);
-        Assert.Single(host.LogLines.Lines, l => l.Text.Contains("MusicVolume", StringComparison.Ordinal));
+        Assert.Single(host.LogLines.Lines, l => l.Text.Contains("EchoVolume", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -46,5 +46,38 @@ public class AudioMixerTests
 
         Assert.True(backend.Paused);
         Assert.Equal(0f, backend.MasterGain);
+    }
+
+    [Theory]
+    [InlineData(AudioMixer.MusicVolume, -20f, 0.05f, 0.5f)]
+    [InlineData(AudioMixer.SoundVolume, -20f, 0.5f, 0.05f)]
+    [InlineData(AudioMixer.MusicVolume, 12f, 0.5f, 0.5f)]
+    [InlineData(AudioMixer.SoundVolume, -200f, 0.5f, 0f)]
+    public void A_group_volume_reaches_only_the_sources_of_its_group_and_never_above_their_own(string group, float decibels, float music, float sound)
+    {
+        using var host = TestHost.Create();
+        AudioSource musicSource = null!;
+        AudioSource soundSource = null!;
+        host.RunScene("Groups", scene =>
+        {
+            musicSource = scene.CreateObject("Music").AddComponent<AudioSource>();
+            musicSource.Group = AudioGroup.Music;
+            soundSource = scene.CreateObject("Sound").AddComponent<AudioSource>();
+            foreach (var source in new[] { musicSource, soundSource })
+            {
+                source.Clip = new AudioClip("clip", 10f);
+                source.Volume = 0.5f;
+            }
+        });
+        host.Step();
+        musicSource.Play();
+        soundSource.Play();
+
+        host.Services.Audio.Mixer.SetFloat(group, decibels);
+        host.Step();
+
+        var backend = (SilentAudioBackend)host.Services.Audio.Backend;
+        Assert.Equal(music, backend.VolumeOf(musicSource), 4);
+        Assert.Equal(sound, backend.VolumeOf(soundSource), 4);
     }
 }
