@@ -22,6 +22,7 @@ public static class WindowSession
             return ExitCodes.Failed;
         }
 
+        WindowIcon.Set(host.Services.Assets, host.Log);
         try
         {
             return Play(host, session, io, settings);
