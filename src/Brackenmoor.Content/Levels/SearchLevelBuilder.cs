@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Audio;
 using Brackenmoor.Engine.Physics;
@@ -24,6 +25,11 @@ public static class SearchLevelBuilder
     public const float IconSpacing = 24f;
     public const float IconMargin = 24f;
     public const int ObjectSortingOrder = 10;
+
+    /// <summary>Window pixels a search object's collider spans at the least, in the smallest window the game is made for.</summary>
+    public const float MinimumTargetPixels = 28f;
+
+    public static readonly Vector2 TargetWindow = new(1280f, 720f);
 
     private static readonly Vector4 Ink = new(0.23f, 0.15f, 0.08f, 1f);
 
@@ -64,6 +70,7 @@ public static class SearchLevelBuilder
         var music = Sound(sounds, "Music", data.music is null ? null : AudioClip.FromWav(assets, data.music));
         music.Loop = true;
         music.Volume = 0.6f;
+        music.Group = AudioGroup.Music;
         music.PlayOnAwake = data.music is not null;
 
         var relax = RelaxWindow(canvas.SceneObject);
@@ -105,6 +112,8 @@ public static class SearchLevelBuilder
         strip.SceneObject.AddComponent<ObjectsText>().textSize = 20;
         panel.countOfVisibleElementsOnStart = MathF.Floor((UiFactory.ReferenceResolution.X - 2f * 80f) / (IconSize + IconSpacing));
 
+        LevelAccessibility.Add(scene, controller, canvas, strip, BottomPanelHeight);
+
         var clicking = scene.CreateObject("ClickingController").AddComponent<CheckingForClickingOnTheGameArea>();
 
         // A level that brings game areas of its own keeps this one, empty, out of the input.
@@ -136,6 +145,18 @@ public static class SearchLevelBuilder
     public static Vector2 PictureToWorld(Vector2 pixel, Vector2 pictureSize, float pixelsPerUnit) =>
         new((pixel.X - pictureSize.X * 0.5f) / pixelsPerUnit, (pictureSize.Y * 0.5f - pixel.Y) / pixelsPerUnit);
 
+    /// <summary>
+    /// The least width and height, in world units, of a search object's collider: <see cref="MinimumTargetPixels"/>
+    /// of a <see cref="TargetWindow"/> window with the picture fully zoomed out, so a small sprite is still a fair tap.
+    /// </summary>
+    public static float MinimumTargetSize(Vector2 pictureSize, float pixelsPerUnit)
+    {
+        var world = pictureSize / pixelsPerUnit;
+        var byWidth = (pictureSize.Y - pictureSize.X) / pictureSize.X > CameraController.FitByWidthRatio;
+        var windowPixelsPerUnit = byWidth ? TargetWindow.X / world.X : TargetWindow.Y / world.Y;
+        return MinimumTargetPixels / windowPixelsPerUnit;
+    }
+
     internal static SceneObject SearchObject(SceneObject container, LevelObjectData data, Vector2 pictureSize, float pixelsPerUnit, SceneObject strip)
     {
         var assets = container.Scene!.Services.Assets;
@@ -150,7 +171,7 @@ public static class SearchLevelBuilder
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.SortingOrder = ObjectSortingOrder;
-        o.AddComponent<BoxCollider>().Size = sprite.WorldSize;
+        o.AddComponent<BoxCollider>().Size = Vector2.Max(sprite.WorldSize, new Vector2(MinimumTargetSize(pictureSize, pixelsPerUnit) / scale));
 
         var marker = new SceneObject("FoundMarker");
         marker.SetParent(o);

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Brackenmoor.Engine.Physics;
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Content.Tests.Catalogue;
+
+/// <summary>Something drawn or tappable in the picture that could lie over a search object: a sprite or a collider.</summary>
+internal sealed class Cover(SceneObject owner, int order, SpriteRenderer? sprite, Collider? collider)
+{
+    public SceneObject Owner { get; } = owner;
+
+    /// <summary>Whether the cover is drawn, and hit, over an object of that sorting order.</summary>
+    public bool IsAbove(SceneObject o, int objectOrder) =>
+        order > objectOrder || (order == objectOrder && HierarchyOrder.Compare(Owner, o) > 0);
+
+    public bool Contains(Vector2 world)
+    {
+        if (collider is not null && collider.OverlapPoint(world))
+            return true;
+        if (sprite is null)
+            return false;
+        var local = Owner.Transform.InverseTransformPoint(new Vector3(world, 0f));
+        return sprite.LocalBounds.Contains(new Vector2(local.X, local.Y));
+    }
+}

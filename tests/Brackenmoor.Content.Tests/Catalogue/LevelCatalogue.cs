@@ -1,0 +1,54 @@
+using Brackenmoor.Content.Legacy;
+using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Game.Camera;
+using Brackenmoor.Game.Session;
+
+namespace Brackenmoor.Content.Tests.Catalogue;
+
+/// <summary>
+/// Every level of the game, found by building every registered scene once: a level is a scene with
+/// the level camera and a game area of search objects. A level added to the game joins the tests
+/// that use this list by itself. The earlier scenes kept for the developer list are not levels.
+/// </summary>
+internal static class LevelCatalogue
+{
+    private static readonly Lazy<IReadOnlyList<CatalogueLevel>> All = new(Discover);
+
+    public static IReadOnlyList<CatalogueLevel> Levels => All.Value;
+
+    public static CatalogueLevel Level(string scene) => Levels.Single(l => l.Scene == scene);
+
+    public static TheoryData<string> LevelNames() => new(Levels.Select(l => l.Scene));
+
+    /// <summary>Every level with each of its patterns (0 alone for a level without patterns).</summary>
+    public static TheoryData<string, int> LevelPatterns()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var level in Levels)
+        {
+            for (var p = 0; p < level.Patterns; p++)
+                data.Add(level.Scene, p);
+        }
+
+        return data;
+    }
+
+    private static IReadOnlyList<CatalogueLevel> Discover()
+    {
+        var earlier = LegacyScenes.Table.Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+        var levels = new List<CatalogueLevel>();
+        foreach (var name in GameScenes.Create().Names.Where(n => !earlier.Contains(n)))
+        {
+            using var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 1 });
+            var scene = host.LoadScene(name);
+            if (scene?.FindObjectOfType<CameraController>() is null || scene.FindObjectOfType<GameAreaManager>() is null)
+                continue;
+            var select = scene.FindObjectOfType<SelectPattern>();
+            levels.Add(select is null
+                ? new CatalogueLevel(name, name, 1)
+                : new CatalogueLevel(name, string.IsNullOrEmpty(select.levelName) ? name : select.levelName, select.SceneObject.ChildCount));
+        }
+
+        return levels;
+    }
+}
