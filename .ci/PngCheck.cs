@@ -1,17 +1,31 @@
 // Checks that a screenshot shows a picture: decodes the PNG's pixels and counts its distinct
-// colours. Usage: dotnet run .ci/PngCheck.cs -- FILE.png [MIN_COLOURS]
+// colours, and with --size that it is as large as the window it was taken of.
+// Usage: dotnet run .ci/PngCheck.cs -- FILE.png [MIN_COLOURS] [--size WIDTHxHEIGHT]
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO.Compression;
 
 const int DefaultMinColours = 16;
+const string Usage = "usage: PngCheck FILE.png [MIN_COLOURS] [--size WIDTHxHEIGHT]";
 
-if (args.Length is < 1 or > 2)
+var positional = new List<string>();
+string? wantedSize = null;
+for (var i = 0; i < args.Length; i++)
 {
-    Console.Error.WriteLine("usage: PngCheck FILE.png [MIN_COLOURS]");
+    if (args[i] == "--size" && i + 1 < args.Length)
+        wantedSize = args[++i];
+    else
+        positional.Add(args[i]);
+}
+
+if (positional.Count is < 1 or > 2 || (wantedSize is not null && !System.Text.RegularExpressions.Regex.IsMatch(wantedSize, "^[0-9]+x[0-9]+$")))
+{
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 
-var minColours = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : DefaultMinColours;
+args = [.. positional];
+var minColours = args.Length == 2 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultMinColours;
 byte[] file;
 try
 {
@@ -114,6 +128,12 @@ for (var y = 0; y < height; y++)
 }
 
 Console.WriteLine($"png-check: {args[0]}: {width}x{height}, {colours.Count} distinct colours");
+if (wantedSize is not null && wantedSize != $"{width}x{height}")
+{
+    Console.Error.WriteLine($"png-check: {args[0]} is {width}x{height}, {wantedSize} wanted");
+    return 1;
+}
+
 if (colours.Count < minColours)
 {
     Console.Error.WriteLine($"png-check: {args[0]} looks blank: {colours.Count} colours, at least {minColours} wanted");
