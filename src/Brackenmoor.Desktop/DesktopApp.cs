@@ -53,6 +53,7 @@ public static class DesktopApp
         }
 
         using var host = CreateHost(options, registry, dataDirectory, assets, io);
+        using var crashGuard = new CrashGuard(host);
         if (assets is null)
             host.Log.Warning("No assets folder was found above the program or the current directory; the game runs without pictures and sounds (--assets DIR names one).");
         var session = new SessionSettings(sceneName, new RunLimit(options.Frames, options.Seconds), scriptLines, options.ScriptFromStandardInput, options.Screenshot);

@@ -1,11 +1,15 @@
 using System.Globalization;
 using Brackenmoor.Engine.Storage;
+using Brackenmoor.StoreCrashProbe;
 
 // Saves the store in a loop until killed, so a test can kill it mid-write. Every save holds one
-// counter value in all its keys, so a torn or mixed file shows as keys that disagree.
+// counter value in all its keys, so a torn or mixed file shows as keys that disagree. With "host"
+// it runs a game host instead, for the crash guard's tests.
+if (args is ["host", var hostDirectory, var ending])
+    return HostRun.Run(hostDirectory, ending);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Brackenmoor.StoreCrashProbe DATA_DIR");
+    Console.Error.WriteLine("usage: Brackenmoor.StoreCrashProbe DATA_DIR | host DATA_DIR throw|wait");
     return 2;
 }
 

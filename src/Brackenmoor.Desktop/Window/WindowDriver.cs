@@ -43,20 +43,42 @@ public sealed class WindowDriver : IFrameDriver
     {
         if (CloseRequested || _limit.IsReached(Host.Services.Time))
             return false;
+        // A fault in the window's own part of the frame (drawing, sound, the cursor) is logged once
+        // with its stack and counted after that; the next frame runs as usual.
+        try
+        {
+            PlayFrame();
+        }
+        catch (Exception e)
+        {
+            Host.Log.Fault("The window's frame failed", e);
+        }
+
+        return true;
+    }
+
+    private void PlayFrame()
+    {
         FollowWindow();
         Raylib.BeginDrawing();
-        // The first frame has no frame before it to time.
-        var dt = _firstFrame ? Host.Options.FixedDeltaTime : Raylib.GetFrameTime();
-        _firstFrame = false;
-        _renderer.BeginFrame();
-        Host.Step(dt);
-        _renderer.EndFrame(Host.ActiveScene);
-        Raylib.EndDrawing();
+        try
+        {
+            // The first frame has no frame before it to time.
+            var dt = _firstFrame ? Host.Options.FixedDeltaTime : Raylib.GetFrameTime();
+            _firstFrame = false;
+            _renderer.BeginFrame();
+            Host.Step(dt);
+            _renderer.EndFrame(Host.ActiveScene);
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+
         _audio?.Update();
         if (FullscreenShortcut.IsPressed(Host.Services.Input))
             ToggleFullscreen();
         _cursor.Follow(Host.ActiveScene, Host.Services.Input.PointerPosition);
-        return true;
     }
 
     /// <summary>Draws the current state once more, without a game step, and writes it as a PNG.</summary>

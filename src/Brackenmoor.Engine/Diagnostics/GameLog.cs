@@ -8,6 +8,7 @@ public sealed class GameLog
 {
     private readonly List<ILogSink> _sinks = new();
     private readonly List<LogLine> _recent = new();
+    private readonly FaultCounter _faults = new();
     private const int RecentCapacity = 512;
 
     public GameLog(params ILogSink[] sinks)
@@ -18,6 +19,9 @@ public sealed class GameLog
     public int ErrorCount { get; private set; }
 
     public int WarningCount { get; private set; }
+
+    /// <summary>Faults caught with <see cref="Fault"/>, each repeat counted.</summary>
+    public int FaultCount => _faults.Total;
 
     /// <summary>The last lines written, oldest first (bounded).</summary>
     public IReadOnlyList<LogLine> Recent => _recent;
@@ -31,6 +35,17 @@ public sealed class GameLog
     public void Warning(string text) => Write(new LogLine(LogLevel.Warning, text));
 
     public void Error(string text) => Write(new LogLine(LogLevel.Error, text));
+
+    /// <summary>
+    /// An exception caught so the game could go on, at <paramref name="where"/>: logged as an error
+    /// with its stack the first time, and after that only counted (a line at 10, 100, 1000... times).
+    /// </summary>
+    public void Fault(string where, Exception fault)
+    {
+        ArgumentNullException.ThrowIfNull(fault);
+        if (_faults.Count(where, fault) is { } text)
+            Error(text);
+    }
 
     public void Write(in LogLine line)
     {

@@ -18,7 +18,10 @@ namespace Brackenmoor.Engine.Hosting;
 public sealed class GameHost : IDisposable
 {
     private readonly List<IDisposable> _owned = new();
+    private readonly object _frameSync = new();
     private bool _inBackground;
+    private bool _quit;
+    private bool _closedForExit;
 
     public GameHost(SceneRegistry registry, HostOptions? options = null, IAnalyticsSink? analytics = null)
     {
@@ -89,30 +92,28 @@ public sealed class GameHost : IDisposable
 
     public bool InBackground => _inBackground;
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds (the fixed frame time when null).</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaTime"/> seconds (the fixed frame time when null). An
+    /// exception from any step (input, a scene's calls, the renderer, the scene switch, the save) is
+    /// logged with its stack once and counted after that, and the rest of the frame still runs.
+    /// </summary>
     public void Step(float? deltaTime = null)
     {
-        Services.Time.Advance(deltaTime ?? Options.FixedDeltaTime);
-        if (InputBackend is not null && Gestures.IsIdle)
-            InputBackend(Services.Input);
-        else
-            Services.Input.Apply(Gestures.Next());
-
-        var scene = Scenes.ActiveScene;
-        if (scene is not null)
+        lock (_frameSync)
         {
-            scene.RunStarts();
-            scene.DispatchPointer();
-            scene.RunUpdate();
-            scene.Routines.ResumeFrame();
-            scene.RunLateUpdate();
-            Renderer?.Render(scene);
-            scene.Routines.ResumeEndOfFrame();
-            scene.ProcessDestroys();
-        }
+            if (_closedForExit)
+                return;
+            Services.Time.Advance(deltaTime ?? Options.FixedDeltaTime);
+            Run(FrameStage.Input, null);
+            if (Scenes.ActiveScene is { } scene)
+            {
+                for (var stage = FrameStage.Starts; stage <= FrameStage.Destroys; stage++)
+                    Run(stage, scene);
+            }
 
-        Scenes.EndFrame();
-        Store.SaveInBackground();
+            Run(FrameStage.SceneSwitch, null);
+            Run(FrameStage.Save, null);
+        }
     }
 
     public void StepFrames(int frames)
@@ -135,7 +136,21 @@ public sealed class GameHost : IDisposable
             Step();
     }
 
-    public Scene? LoadScene(string name) => Scenes.LoadNow(name);
+    public Scene? LoadScene(string name)
+    {
+        lock (_frameSync)
+        {
+            try
+            {
+                return Scenes.LoadNow(name);
+            }
+            catch (Exception e)
+            {
+                Log.Fault($"Opening scene \"{name}\" failed", e);
+                return null;
+            }
+        }
+    }
 
     /// <summary>Builds a scene with <paramref name="build"/> and runs it, for tests.</summary>
     public Scene RunScene(string name, Action<Scene> build)
@@ -186,37 +201,138 @@ public sealed class GameHost : IDisposable
     /// <summary>The game goes to the background: components hear it and the store is written.</summary>
     public void GoToBackground()
     {
-        if (_inBackground)
-            return;
-        _inBackground = true;
-        Services.Input.ReleaseAll();
-        ActiveScene?.BroadcastApplicationPause(true);
-        Store.SaveIfDirty();
+        lock (_frameSync)
+        {
+            if (_inBackground)
+                return;
+            _inBackground = true;
+            Services.Input.ReleaseAll();
+            Guarded("Going to the background", static h => h.ActiveScene?.BroadcastApplicationPause(true));
+            Guarded("Saving the store", static h => h.Store.SaveIfDirty());
+        }
     }
 
     public void ReturnToForeground()
     {
-        if (!_inBackground)
-            return;
-        _inBackground = false;
-        ActiveScene?.BroadcastApplicationPause(false);
+        lock (_frameSync)
+        {
+            if (!_inBackground)
+                return;
+            _inBackground = false;
+            Guarded("Returning to the foreground", static h => h.ActiveScene?.BroadcastApplicationPause(false));
+        }
     }
 
-    /// <summary>The game quits: components hear it, the scene closes and the store is written.</summary>
+    /// <summary>The game quits: components hear it (once), the scene closes and the store is written.</summary>
     public void Quit()
     {
-        ActiveScene?.BroadcastApplicationQuit();
-        ActiveScene?.Close();
-        Store.SaveIfDirty();
+        lock (_frameSync)
+        {
+            if (!_quit)
+            {
+                _quit = true;
+                Guarded("Quitting", static h => h.ActiveScene?.BroadcastApplicationQuit());
+                Guarded("Closing the scene", static h => h.ActiveScene?.Close());
+            }
+
+            Guarded("Saving the store", static h => h.Store.SaveIfDirty());
+        }
+    }
+
+    /// <summary>
+    /// The process is ending under the game (a crash on another thread, a signal to stop): waits
+    /// for the frame under way to finish, logs why, quits as the player would, so the store's last
+    /// write (the background one included) is complete on disk, and runs no frame after. Safe to call
+    /// from any thread and more than once; false when the frame did not finish within <paramref name="patience"/>.
+    /// </summary>
+    public bool CloseForExit(string reason, Exception? fault, TimeSpan patience)
+    {
+        if (!Monitor.TryEnter(_frameSync, patience))
+            return false;
+        try
+        {
+            if (_closedForExit)
+                return true;
+            _closedForExit = true;
+            if (fault is null)
+                Log.Info(reason);
+            else
+                Log.Fault(reason, fault);
+            Quit();
+            return true;
+        }
+        finally
+        {
+            Monitor.Exit(_frameSync);
+        }
     }
 
     public void Dispose()
     {
-        Store.SaveIfDirty();
-        foreach (var d in _owned)
-            d.Dispose();
-        _owned.Clear();
+        lock (_frameSync)
+        {
+            _closedForExit = true;
+            Guarded("Saving the store", static h => h.Store.SaveIfDirty());
+            foreach (var d in _owned)
+                d.Dispose();
+            _owned.Clear();
+        }
     }
+
+    private void Run(FrameStage stage, Scene? scene)
+    {
+        try
+        {
+            switch (stage)
+            {
+                case FrameStage.Input: ReadInput(); break;
+                case FrameStage.Starts: scene!.RunStarts(); break;
+                case FrameStage.Pointer: scene!.DispatchPointer(); break;
+                case FrameStage.Update: scene!.RunUpdate(); break;
+                case FrameStage.Routines: scene!.Routines.ResumeFrame(); break;
+                case FrameStage.LateUpdate: scene!.RunLateUpdate(); break;
+                case FrameStage.Render: Renderer?.Render(scene!); break;
+                case FrameStage.EndOfFrameRoutines: scene!.Routines.ResumeEndOfFrame(); break;
+                case FrameStage.Destroys: scene!.ProcessDestroys(); break;
+                case FrameStage.SceneSwitch: Scenes.EndFrame(); break;
+                case FrameStage.Save: Store.SaveInBackground(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Fault(FaultPlace(stage), e);
+        }
+    }
+
+    private void ReadInput()
+    {
+        if (InputBackend is not null && Gestures.IsIdle)
+            InputBackend(Services.Input);
+        else
+            Services.Input.Apply(Gestures.Next());
+    }
+
+    private void Guarded(string where, Action<GameHost> step)
+    {
+        try
+        {
+            step(this);
+        }
+        catch (Exception e)
+        {
+            Log.Fault(where, e);
+        }
+    }
+
+    private static string FaultPlace(FrameStage stage) => stage switch
+    {
+        FrameStage.Input => "Reading the frame's input failed",
+        FrameStage.Render => "Drawing the frame failed",
+        FrameStage.SceneSwitch => "The frame's scene switch failed",
+        FrameStage.Save => "Saving the store at the end of the frame failed",
+        FrameStage.Routines or FrameStage.EndOfFrameRoutines => "Resuming the frame's routines failed",
+        _ => "The frame's " + stage + " step failed",
+    };
 
     private int FramesFor(float seconds) => Math.Max(1, (int)MathF.Round(seconds / Options.FixedDeltaTime));
 }

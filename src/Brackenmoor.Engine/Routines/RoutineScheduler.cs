@@ -188,6 +188,6 @@ public sealed class RoutineScheduler
     private void Fail(Routine r, Exception e)
     {
         r.Finish();
-        _log.Error($"Routine of {r.Owner} stopped: {e.GetType().Name}: {e.Message}");
+        _log.Fault($"Routine of {r.Owner} stopped", e);
     }
 }

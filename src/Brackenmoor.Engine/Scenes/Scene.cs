@@ -18,8 +18,6 @@ namespace Brackenmoor.Engine.Scenes;
 /// </summary>
 public sealed class Scene
 {
-    private const int ReportedExceptionLimit = 50;
-
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _awake = new();
     private readonly List<Component> _updaters = new();
@@ -30,7 +28,6 @@ public sealed class Scene
     private readonly List<(SceneObject Target, double At)> _delayedDestroys = new();
     private readonly List<Camera> _cameras = new();
     private SceneObject? _pointerTarget;
-    private int _reportedExceptions;
     private bool _anyDestroyed;
 
     public Scene(string name, EngineServices services)
@@ -625,12 +622,8 @@ public sealed class Scene
         }
         catch (Exception e)
         {
-            // A fault in one component is reported and the frame goes on without it.
-            _reportedExceptions++;
-            if (_reportedExceptions <= ReportedExceptionLimit)
-                Log.Error($"{c} failed in {phase}: {e.GetType().Name}: {e.Message}");
-            else if (_reportedExceptions == ReportedExceptionLimit + 1)
-                Log.Error($"Scene {Name}: more component failures follow; further ones are not logged");
+            // A fault in one component is reported (with its stack once, then counted) and the frame goes on without it.
+            Log.Fault($"{c} failed in {phase}", e);
         }
     }
 

@@ -68,7 +68,7 @@ internal sealed class CrashProbe : IDisposable
         return document.RootElement.GetProperty("counter").GetProperty("int").GetInt32();
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var current = Environment.ProcessPath;
         if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
@@ -77,7 +77,7 @@ internal sealed class CrashProbe : IDisposable
     }
 
     // The probe is built beside the tests: tests/<probe>/bin/<configuration>/<framework>/.
-    private static string LocateProbe()
+    internal static string LocateProbe()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = output.Name;

@@ -1,0 +1,40 @@
+using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Engine.Storage;
+using Brackenmoor.Engine.Tests.Storage;
+
+namespace Brackenmoor.Engine.Tests.Reliability;
+
+public class CrashGuardTests
+{
+    [Theory]
+    [InlineData("throw", "nothing caught")]
+    [InlineData("wait", "SIGTERM")]
+    public void A_game_that_crashes_on_another_thread_or_is_told_to_stop_quits_and_leaves_a_whole_store(string ending, string logged)
+    {
+        using var dir = new TempDirectory();
+        int exitCode;
+        using (var probe = new HostProbe(dir.Path, ending))
+        {
+            if (ending == "wait")
+                probe.Terminate();
+            exitCode = probe.WaitForExit();
+        }
+
+        var lines = new ListLogSink();
+        var store = new KeyValueStore(dir.StorePath, new GameLog(lines));
+        Assert.Empty(lines.Lines);
+        Assert.False(File.Exists(dir.StorePath + ".tmp"));
+        // Written after the game heard it quit, and no frame ran after that.
+        Assert.Equal(1, store.GetInt("quit"));
+        Assert.True(store.GetInt("frames") >= 30);
+        Assert.Equal(store.GetInt("frames"), store.GetInt("quitAtFrame"));
+
+        var log = File.ReadAllText(Path.Combine(dir.Path, DataDirectory.LogFileName));
+        Assert.Contains(logged, log, StringComparison.Ordinal);
+        if (ending == "throw")
+        {
+            Assert.NotEqual(0, exitCode);
+            Assert.Contains("HostRun.FailOnItsOwn", log, StringComparison.Ordinal);
+        }
+    }
+}
