@@ -128,6 +128,44 @@ public sealed class CameraController : Component
         }
     }
 
+    /// <summary>Whether the player may move the view now: a level with a fixed view or a blocked area takes no pan or zoom.</summary>
+    public bool CanMove => _camera is not null && !withoutZoom && !blockingArea;
+
+    /// <summary>Pans by <paramref name="delta"/> world units, inside the borders (the keyboard's pan).</summary>
+    public void PanBy(Vector2 delta)
+    {
+        if (!CanMove)
+            return;
+        SetBorder();
+        var p = Transform.Position;
+        KeepInside(new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z));
+    }
+
+    /// <summary>
+    /// Zooms to a camera size about the view's centre, between the closest zoom and the whole picture,
+    /// and keeps the view inside the borders of the new zoom (the keyboard and the zoom buttons).
+    /// </summary>
+    public void ZoomTo(float size)
+    {
+        if (!CanMove)
+            return;
+        _camera!.OrthographicSize = VectorMath.Clamp(size, MathF.Min(zoomOutMin, zoomOutMax), zoomOutMax);
+        SetBorder();
+        KeepInside(Transform.Position);
+    }
+
+    /// <summary>Zooms fully out and centres the picture (the "whole picture" button).</summary>
+    public void ShowWholePicture()
+    {
+        if (!CanMove)
+            return;
+        ZoomTo(zoomOutMax);
+        KeepInside(new Vector3(startPosition.X, startPosition.Y, Transform.Position.Z));
+    }
+
+    private void KeepInside(Vector3 p) =>
+        Transform.Position = new Vector3(VectorMath.Clamp(p.X, -borderX, borderX), VectorMath.Clamp(p.Y, -downBorderY, upBorderY), p.Z);
+
     /// <summary>One step of the hint's camera move toward <paramref name="objectPos"/>: zoom in and glide, inside the borders.</summary>
     public void HintCameraMoving(Vector2 objectPos, float speed)
     {

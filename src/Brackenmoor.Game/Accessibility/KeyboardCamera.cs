@@ -1,0 +1,147 @@
+using System.Numerics;
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Camera;
+using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
+
+namespace Brackenmoor.Game.Accessibility;
+
+/// <summary>
+/// The level camera from the keyboard, for players who cannot drag or pinch: the arrow keys (and
+/// WASD) pan smoothly, + and − (the keypad's too) zoom about the view's centre in steps that glide,
+/// all inside the camera's borders. Nothing moves while the game is paused.
+/// </summary>
+public sealed class KeyboardCamera : Component
+{
+    /// <summary>Camera size after one press of +; − divides by it.</summary>
+    public const float ZoomStep = 0.8f;
+
+    public CameraController? controller;
+
+    /// <summary>Pan speed in view heights per second, so the pan feels the same at every zoom.</summary>
+    public float panSpeed = 0.6f;
+
+    /// <summary>How quickly the pan and the zoom catch up with the keys (per second).</summary>
+    public float smoothing = 10f;
+
+    /// <summary>A + or − held this long keeps zooming, a step every <see cref="repeatSeconds"/>.</summary>
+    public float repeatDelay = 0.35f;
+
+    public float repeatSeconds = 0.15f;
+
+    private EngineCamera? _camera;
+    private Vector2 _velocity;
+    private float _targetSize;
+    private bool _zooming;
+    private float _heldFor;
+    private float _nextRepeat;
+
+    /// <summary>Whether a pan or zoom key went down this frame.</summary>
+    public bool UsedThisFrame { get; private set; }
+
+    protected override void Start()
+    {
+        _camera = controller?.GetComponent<EngineCamera>();
+        if (controller is null || _camera is null)
+        {
+            Scene.Log.Warning($"{SceneObject.Name}: no level camera for the keyboard to drive; the arrow keys do nothing");
+            Enabled = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        UsedThisFrame = false;
+        var dt = Scene.Time.DeltaTime;
+        if (_camera is null || controller is null || dt <= 0f)
+            return;
+
+        var input = Scene.Input;
+        UsedThisFrame = AnyDown(input);
+        Pan(input, dt);
+        Zoom(input, dt);
+    }
+
+    private void Pan(InputState input, float dt)
+    {
+        var direction = new Vector2(Axis(input, Key.Right, Key.D, Key.Left, Key.A), Axis(input, Key.Up, Key.W, Key.Down, Key.S));
+        if (direction != Vector2.Zero)
+            direction = Vector2.Normalize(direction);
+        var catchUp = 1f - MathF.Exp(-smoothing * dt);
+        _velocity += (direction * panSpeed - _velocity) * catchUp;
+        if (direction == Vector2.Zero && _velocity.LengthSquared() < 1e-6f)
+        {
+            _velocity = Vector2.Zero;
+            return;
+        }
+
+        if (controller!.CanMove)
+            controller.PanBy(_velocity * (2f * _camera!.OrthographicSize * dt));
+    }
+
+    private void Zoom(InputState input, float dt)
+    {
+        var zoomIn = input.GetKey(Key.Plus) || input.GetKey(Key.Equals);
+        var zoomOut = input.GetKey(Key.Minus);
+        var size = _camera!.OrthographicSize;
+        if (!_zooming)
+            _targetSize = size;
+
+        var pressed = input.GetKeyDown(Key.Plus) || input.GetKeyDown(Key.Equals) || input.GetKeyDown(Key.Minus);
+        if (pressed)
+        {
+            _heldFor = 0f;
+            _nextRepeat = repeatDelay;
+            Step(zoomIn);
+        }
+        else if (zoomIn != zoomOut)
+        {
+            _heldFor += dt;
+            if (_heldFor >= _nextRepeat)
+            {
+                _nextRepeat += repeatSeconds;
+                Step(zoomIn);
+            }
+        }
+
+        if (!_zooming)
+            return;
+        var next = size + (_targetSize - size) * (1f - MathF.Exp(-smoothing * dt));
+        if (MathF.Abs(next - _targetSize) < 1e-3f)
+        {
+            next = _targetSize;
+            _zooming = false;
+        }
+
+        controller!.ZoomTo(next);
+        // The camera stopped short (at the closest zoom or the whole picture): the glide is over.
+        if (MathF.Abs(_camera.OrthographicSize - next) > 1e-4f)
+            _zooming = false;
+    }
+
+    /// <summary>One zoom step that glides, about the view's centre (a key press or a zoom button).</summary>
+    public void StepZoom(bool zoomIn)
+    {
+        if (_camera is not null && !_zooming)
+            _targetSize = _camera.OrthographicSize;
+        Step(zoomIn);
+    }
+
+    private void Step(bool zoomIn)
+    {
+        if (!controller!.CanMove)
+            return;
+        var max = controller.GetMaxZoom();
+        var min = MathF.Min(controller.zoomOutMin, max);
+        _targetSize = Math.Clamp(zoomIn ? _targetSize * ZoomStep : _targetSize / ZoomStep, min, max);
+        _zooming = true;
+    }
+
+    private static float Axis(InputState input, Key positive, Key positive2, Key negative, Key negative2) =>
+        (input.GetKey(positive) || input.GetKey(positive2) ? 1f : 0f) - (input.GetKey(negative) || input.GetKey(negative2) ? 1f : 0f);
+
+    private static bool AnyDown(InputState input) =>
+        input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Down)
+        || input.GetKeyDown(Key.A) || input.GetKeyDown(Key.D) || input.GetKeyDown(Key.W) || input.GetKeyDown(Key.S)
+        || input.GetKeyDown(Key.Plus) || input.GetKeyDown(Key.Equals) || input.GetKeyDown(Key.Minus);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Game.Accessibility;
+
+/// <summary>
+/// The keyboard's finger: a crosshair in the middle of the view, shown once the player plays by
+/// keys and hidden again when the mouse moves. Space or Enter taps at the crosshair; the tap goes
+/// into the game's input as a press and a release there, so it finds, opens and buzzes exactly as
+/// a finger's tap on that point would.
+/// </summary>
+public sealed class KeyboardCrosshair : Component
+{
+    /// <summary>The pointer moving further than this (screen pixels) is the mouse taking over.</summary>
+    public const float MouseMoveSlack = 3f;
+
+    public SceneObject? crosshair;
+    public KeyboardCamera? keyboardCamera;
+    public PanelIconFocus? panelFocus;
+
+    private Vector2 _restPointer;
+    private int _ownTapFrames;
+
+    public bool Shown => crosshair is { ActiveSelf: true };
+
+    /// <summary>The crosshair's point: the middle of the screen, in screen pixels.</summary>
+    public Vector2 Point => new(Scene.Screen.Width * 0.5f, Scene.Screen.Height * 0.5f);
+
+    protected override void Start()
+    {
+        crosshair?.SetActive(false);
+        _restPointer = Scene.Input.PointerPosition;
+    }
+
+    protected override void Update()
+    {
+        var input = Scene.Input;
+        if (_ownTapFrames > 0)
+        {
+            // The tap moves the game's pointer to the crosshair and back; that is not the mouse.
+            _ownTapFrames--;
+            _restPointer = input.PointerPosition;
+        }
+        else if (Shown && Vector2.DistanceSquared(input.PointerPosition, _restPointer) > MouseMoveSlack * MouseMoveSlack)
+        {
+            crosshair!.SetActive(false);
+        }
+
+        var tap = input.GetKeyDown(Key.Space)
+            || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
+        var used = tap || keyboardCamera is { UsedThisFrame: true } || panelFocus is { UsedThisFrame: true };
+        if (used && !Shown)
+        {
+            crosshair?.SetActive(true);
+            _restPointer = input.PointerPosition;
+        }
+
+        if (tap && Scene.Time.TimeScale > 0f)
+            Tap();
+    }
+
+    private void Tap()
+    {
+        var gestures = Scene.Services.Gestures;
+        gestures.Tap(Point);
+        _ownTapFrames = gestures.PendingFrames + 1;
+    }
+}

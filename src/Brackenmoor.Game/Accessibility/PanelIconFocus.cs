@@ -1,0 +1,152 @@
+using System.Numerics;
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Session;
+
+namespace Brackenmoor.Game.Accessibility;
+
+/// <summary>
+/// Tab (Shift+Tab back) walks through the icons on the object panel: a gold frame marks the icon and
+/// the caption line reads out the object's name, for players who cannot make out the small pictures
+/// or labels. A framed icon that leaves the panel (its object found) takes the frame with it; the
+/// next Tab goes on from where it was.
+/// </summary>
+public sealed class PanelIconFocus : Component
+{
+    public const string FrameName = "IconFocusFrame";
+
+    /// <summary>The panel when no other is shown; a level with a panel per layout shows the active one.</summary>
+    public RectTransform? fallbackStrip;
+    public SceneObject? captionLine;
+    public Text? caption;
+    public float frameWidth = 5f;
+    public Vector4 frameColor = new(1f, 0.84f, 0.35f, 1f);
+
+    private readonly List<SceneObject> _icons = new();
+    private readonly List<SceneObject> _objects = new();
+    private SceneObject? _focused;
+    private SceneObject? _frame;
+    private int _index = -1;
+
+    /// <summary>Whether Tab was pressed this frame.</summary>
+    public bool UsedThisFrame { get; private set; }
+
+    /// <summary>The framed icon, while it is still on the panel.</summary>
+    public SceneObject? Focused => _focused is { IsDestroyed: false, ActiveInHierarchy: true } ? _focused : null;
+
+    protected override void Start() => captionLine?.SetActive(false);
+
+    protected override void Update()
+    {
+        var input = Scene.Input;
+        UsedThisFrame = input.GetKeyDown(Key.Tab);
+        if (_focused is not null && Focused is null)
+            Show(null);
+        if (UsedThisFrame && Scene.Time.TimeScale > 0f)
+            Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+    }
+
+    /// <summary>The name an icon stands for: its label's text, else its object's name.</summary>
+    public static string NameOf(SceneObject icon)
+    {
+        var label = icon.ChildCount > 0 ? icon.GetChild(0).GetComponent<Text>() : null;
+        return label is { Content.Length: > 0 } ? label.Content : icon.Name;
+    }
+
+    private void Step(int direction)
+    {
+        _icons.Clear();
+        if (ShownStrip() is { } strip)
+        {
+            foreach (var child in strip.Children)
+            {
+                if (child.ActiveInHierarchy && !child.IsDestroyed && child.GetComponent<Image>() is not null)
+                    _icons.Add(child);
+            }
+        }
+
+        if (_icons.Count == 0)
+        {
+            Show(null);
+            return;
+        }
+
+        var at = Focused is { } focused ? _icons.IndexOf(focused) : -1;
+        if (at < 0)
+            _index = direction > 0 ? Math.Min(_index + 1, _icons.Count) % _icons.Count : (Math.Max(_index, 0) - 1 + _icons.Count) % _icons.Count;
+        else
+            _index = (at + direction + _icons.Count) % _icons.Count;
+        Show(_icons[_index]);
+    }
+
+    private void Show(SceneObject? icon)
+    {
+        _focused = icon;
+        if (icon is null)
+        {
+            if (_frame is { IsDestroyed: false })
+                _frame.SetActive(false);
+            captionLine?.SetActive(false);
+            return;
+        }
+
+        if (_frame is null or { IsDestroyed: true })
+            _frame = BuildFrame(icon);
+        _frame.SetParent(icon);
+        _frame.SetAsLastSibling();
+        _frame.SetActive(true);
+
+        var name = NameOf(icon);
+        if (caption is not null)
+        {
+            caption.Content = name;
+        }
+
+        captionLine?.SetActive(true);
+
+        Scene.Log.Info($"Panel: {name}");
+    }
+
+    /// <summary>The object panel on the screen now: the strip of the first shown panel.</summary>
+    private SceneObject? ShownStrip()
+    {
+        _objects.Clear();
+        Scene.CollectObjects(_objects);
+        foreach (var o in _objects)
+        {
+            if (o.ActiveInHierarchy && o.GetComponent<SR>() is { container: { } container })
+                return container.SceneObject;
+        }
+
+        return fallbackStrip is { SceneObject.ActiveInHierarchy: true } ? fallbackStrip.SceneObject : null;
+    }
+
+    private SceneObject BuildFrame(SceneObject parent)
+    {
+        var frame = RectTransform.CreateChild(parent, FrameName);
+        Place(frame, Vector2.Zero, Vector2.One, new Vector2(-frameWidth), new Vector2(frameWidth));
+        Edge(frame.SceneObject, "Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -frameWidth), Vector2.Zero);
+        Edge(frame.SceneObject, "Bottom", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, frameWidth));
+        Edge(frame.SceneObject, "Left", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(frameWidth, 0f));
+        Edge(frame.SceneObject, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(-frameWidth, 0f), Vector2.Zero);
+        return frame.SceneObject;
+    }
+
+    private void Edge(SceneObject frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var edge = RectTransform.CreateChild(frame, name);
+        Place(edge, anchorMin, anchorMax, offsetMin, offsetMax);
+        var image = edge.SceneObject.AddComponent<Image>();
+        image.Color = frameColor;
+        image.RaycastTarget = false;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+    }
+}

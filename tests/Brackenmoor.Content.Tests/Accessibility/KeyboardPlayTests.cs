@@ -1,0 +1,185 @@
+using System.Numerics;
+using Brackenmoor.Content.Accessibility;
+using Brackenmoor.Content.Level1;
+using Brackenmoor.Content.Room;
+using Brackenmoor.Content.Sandbox;
+using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Physics;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Accessibility;
+using Brackenmoor.Game.Camera;
+using Brackenmoor.Game.Session;
+
+namespace Brackenmoor.Content.Tests.Accessibility;
+
+/// <summary>Every kind of search level played from the keyboard alone, and with the on-screen zoom buttons.</summary>
+public class KeyboardPlayTests
+{
+    public static TheoryData<string> SearchLevels() => new() { Level1Scene.Name, SandboxScene.Name, RoomScene.Name, "RavenscarLevel1" };
+
+    [Theory]
+    [MemberData(nameof(SearchLevels))]
+    public void Arrow_keys_pan_and_plus_and_minus_zoom_inside_the_borders(string sceneName)
+    {
+        using var host = NewHost(sceneName);
+        var (controller, camera) = Camera(host);
+        var whole = controller.GetMaxZoom();
+
+        host.PressKey(Key.Plus);
+        host.PressKey(Key.Equals);
+        host.StepSeconds(1f);
+        var zoomed = camera.OrthographicSize;
+        Assert.InRange(zoomed, Math.Min(controller.zoomOutMin, whole) - 1e-3f, whole * KeyboardCamera.ZoomStep * KeyboardCamera.ZoomStep + 1e-2f);
+
+        foreach (var (key, axis, sign) in new[] { (Key.Right, 0, 1f), (Key.A, 0, -1f), (Key.Up, 1, 1f), (Key.S, 1, -1f) })
+        {
+            var before = camera.Transform.Position;
+            Hold(host, key, 2f);
+            var after = camera.Transform.Position;
+            var moved = (axis == 0 ? after.X - before.X : after.Y - before.Y) * sign;
+            var room = axis == 0 ? controller.BorderX - before.X * sign : (sign > 0 ? controller.UpBorderY : controller.DownBorderY) - before.Y * sign;
+            Assert.True(room < 1e-3f ? moved > -1e-3f : moved > 0f, $"{key}: moved {moved} with {room} to go");
+            Assert.InRange(after.X, -controller.BorderX - 1e-3f, controller.BorderX + 1e-3f);
+            Assert.InRange(after.Y, -controller.DownBorderY - 1e-3f, controller.UpBorderY + 1e-3f);
+        }
+
+        for (var i = 0; i < 12; i++)
+            host.PressKey(Key.Minus);
+        host.StepSeconds(1f);
+        Assert.Equal(whole, camera.OrthographicSize, 3);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Space_taps_the_search_object_under_the_crosshair_and_finds_it_and_the_mouse_hides_the_crosshair()
+    {
+        using var host = NewHost(SandboxScene.Name);
+        var scene = host.ActiveScene!;
+        var (controller, camera) = Camera(host);
+        controller.ZoomTo(controller.zoomOutMin);
+        host.StepFrames(2);
+        var target = Reachable(scene, controller);
+        var p = target.Transform.Position;
+        controller.PanBy(new Vector2(p.X, p.Y) - new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y));
+        host.StepFrames(2);
+        var crosshair = scene.FindObjectOfType<KeyboardCrosshair>()!;
+        Assert.False(crosshair.Shown);
+
+        host.PressKey(Key.Space);
+        host.StepFrames(3);
+
+        Assert.Same(target, scene.FindObjectOfType<GameAreaManager>()!.RayHit);
+        Assert.True(target.IsDestroyed || target.GetComponent<ObjectBehavior>()!.Enabled);
+        Assert.True(crosshair.Shown);
+
+        host.Gestures.MovePointer(new Vector2(100f, 100f));
+        host.StepFrames(2);
+        Assert.False(crosshair.Shown);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(Level1Scene.Name)]
+    [InlineData(SandboxScene.Name)]
+    public void Tab_frames_each_icon_of_the_panel_in_turn_and_reads_its_name_out(string sceneName)
+    {
+        using var host = NewHost(sceneName);
+        var focus = host.ActiveScene!.FindObjectOfType<PanelIconFocus>()!;
+        var caption = host.ActiveScene.FindByName(LevelAccessibility.CaptionName)!;
+        Assert.False(caption.ActiveSelf);
+
+        var names = new List<string>();
+        for (var i = 0; i < 60 && (names.Count < 2 || names[^1] != names[0]); i++)
+        {
+            host.PressKey(Key.Tab);
+            var icon = focus.Focused!;
+            Assert.True(icon.Find(PanelIconFocus.FrameName)!.ActiveInHierarchy);
+            Assert.True(caption.ActiveInHierarchy);
+            Assert.Equal(PanelIconFocus.NameOf(icon), caption.GetComponentInChildren<Text>()!.Content);
+            names.Add(PanelIconFocus.NameOf(icon));
+        }
+
+        Assert.True(names.Count > 3, string.Join(", ", names));
+        Assert.Equal(names[0], names[^1]);
+        Assert.Equal(names.Count - 1, names.Distinct().Count());
+
+        host.Gestures.Key(Key.Tab);
+        host.Gestures.Enqueue(InputFrame.Idle(default).WithKeys([Key.LeftShift], null));
+        host.StepUntilInputDone();
+        host.Gestures.Key(Key.Tab);
+        host.StepUntilInputDone();
+        Assert.Equal(names[0], PanelIconFocus.NameOf(focus.Focused!));
+    }
+
+    [Theory]
+    [MemberData(nameof(SearchLevels))]
+    public void The_zoom_buttons_zoom_in_and_out_and_the_whole_picture_button_zooms_fully_out_and_centres(string sceneName)
+    {
+        using var host = NewHost(sceneName);
+        var (controller, camera) = Camera(host);
+        var whole = controller.GetMaxZoom();
+
+        Click(host, LevelAccessibility.ZoomInButtonName);
+        Click(host, LevelAccessibility.ZoomInButtonName);
+        var zoomed = camera.OrthographicSize;
+        Assert.True(zoomed < whole - 1e-2f, $"{zoomed} of {whole}");
+        controller.PanBy(new Vector2(100f, 100f));
+        host.StepFrames(2);
+
+        Click(host, LevelAccessibility.ZoomOutButtonName);
+        Assert.True(camera.OrthographicSize > zoomed + 1e-3f, $"{camera.OrthographicSize} after {zoomed} of {whole}");
+
+        Click(host, LevelAccessibility.WholePictureButtonName);
+        Assert.Equal(whole, camera.OrthographicSize, 3);
+        Assert.InRange(camera.Transform.Position.X, -1e-3f, 1e-3f);
+        Assert.InRange(camera.Transform.Position.Y, -controller.DownBorderY - 1e-3f, controller.UpBorderY + 1e-3f);
+        Assert.InRange(camera.Transform.Position.Y, Math.Min(0f, controller.UpBorderY) - 1e-3f, Math.Max(0f, -controller.DownBorderY) + 1e-3f);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    private static void Click(GameHost host, string name)
+    {
+        var rect = host.ActiveScene!.FindByName(name, activeOnly: true)!.GetComponent<RectTransform>()!.ScreenRect;
+        host.Tap(rect.Center);
+        host.StepSeconds(1f);
+    }
+
+    private static void Hold(GameHost host, Key key, float seconds)
+    {
+        host.Gestures.Enqueue(InputFrame.Idle(default).WithKeys([key], null));
+        host.StepUntilInputDone();
+        host.StepSeconds(seconds);
+        host.Gestures.Enqueue(InputFrame.Idle(default).WithKeys(null, [key]));
+        host.StepUntilInputDone();
+        host.StepSeconds(0.5f);
+    }
+
+    // An object the view's centre can be brought onto, inside the pan borders at this zoom.
+    private static SceneObject Reachable(Scene scene, CameraController controller)
+    {
+        foreach (var o in scene.Find("GameArea/SearchObjects")!.Children)
+        {
+            var p = o.Transform.Position;
+            if (o.GetComponent<BoxCollider>() is { Enabled: true } && MathF.Abs(p.X) < controller.BorderX && p.Y < controller.UpBorderY && p.Y > -controller.DownBorderY)
+                return o;
+        }
+
+        throw new InvalidOperationException("no search object the crosshair can reach");
+    }
+
+    private static (CameraController Controller, Engine.Rendering.Camera Camera) Camera(GameHost host)
+    {
+        var controller = host.ActiveScene!.FindObjectOfType<CameraController>()!;
+        return (controller, host.ActiveScene.MainCamera!);
+    }
+
+    private static GameHost NewHost(string scene)
+    {
+        var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 3 });
+        host.LoadScene(scene);
+        host.StepSeconds(3f);
+        return host;
+    }
+}
