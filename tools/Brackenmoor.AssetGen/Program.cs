@@ -17,7 +17,7 @@ namespace Brackenmoor.AssetGen;
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics", "appicon"];
+    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics", "appicon", "wychwood"];
 
     private static int Main(string[] args)
     {
@@ -86,6 +86,7 @@ internal static class Program
         Step(run, "levels", () => LevelPictures.Generate(sink, emoji));
         Step(run, "mechanics", () => MechanicsArt.Generate(sink, emoji));
         Step(run, "harbour", () => HarbourPictures.Generate(sink, emoji));
+        Step(run, "wychwood", () => Wychwood.WychwoodPictures.Generate(sink, emoji));
         Step(run, "appicon", () => AppIcons.Generate(sink));
 
         if (only == null)
