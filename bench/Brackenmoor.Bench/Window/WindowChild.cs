@@ -109,6 +109,9 @@ public static class WindowChild
         double? firstVisitToLevel = null;
         double afterEveryScene = 0;
         var texturesAfterEveryScene = 0;
+        var pictureMegabytesAfterEveryScene = 0.0;
+        var managedMegabytesAfterEveryScene = 0.0;
+        var loadsAfterEveryScene = 0;
         var failed = new List<string>();
         for (var i = 0; i < Switches; i++)
         {
@@ -134,7 +137,10 @@ public static class WindowChild
             if (i == 2 * others.Count - 1)
             {
                 afterEveryScene = ResidentMegabytes();
-                texturesAfterEveryScene = renderer.LoadedTextures;
+                texturesAfterEveryScene = renderer.HeldTextures;
+                pictureMegabytesAfterEveryScene = renderer.HeldTextureBytes / (1024.0 * 1024.0);
+                managedMegabytesAfterEveryScene = ManagedCommittedMegabytes();
+                loadsAfterEveryScene = renderer.TextureLoads;
             }
         }
 
@@ -142,13 +148,12 @@ public static class WindowChild
         var median = Stats.Median(toLevel);
         Emit(new Figure("scene switch to Level1, activation to first frame (median)", $"{median:F1} ms", $"<= {SwitchTargetMilliseconds:F0} ms", median <= SwitchTargetMilliseconds,
             $"max {Stats.Max(toLevel):F1} ms; first visit {firstVisitToLevel:F1} ms; all {all.Count} switches median {Stats.Median(all):F1} ms" + (failed.Count > 0 ? "; not reached: " + string.Join(",", failed.Distinct()) : string.Empty)));
-        var texturesAtEnd = renderer.LoadedTextures;
-        Emit(new Figure("textures loaded, after every scene -> after 100 switches", $"{texturesAfterEveryScene} -> {texturesAtEnd}", "no new loads", texturesAtEnd == texturesAfterEveryScene,
-            "a picture shared by scenes is loaded once"));
+        Emit(new Figure("pictures shared with the scene before, loaded again (100 switches)", $"{renderer.SharedTextureReloads}", "0 (loaded once)", renderer.SharedTextureReloads == 0,
+            $"held after every scene {texturesAfterEveryScene}, at the end {renderer.HeldTextures}; loads {loadsAfterEveryScene} -> {renderer.TextureLoads}"));
         Emit(new Figure("resident memory after every scene", $"{afterEveryScene:F0} MB", $"<= {MemoryTargetMegabytes:F0} MB", afterEveryScene <= MemoryTargetMegabytes, $"{others.Count + 1} scenes"));
         var growth = atEnd - afterEveryScene;
         Emit(new Figure("resident memory growth over 100 switches", $"{growth:+0;-0;0} MB", $"none (<= {GrowthToleranceMegabytes:F0} MB)", growth <= GrowthToleranceMegabytes,
-            $"{afterEveryScene:F0} MB -> {atEnd:F0} MB"));
+            $"{afterEveryScene:F0} MB -> {atEnd:F0} MB; pictures held {pictureMegabytesAfterEveryScene:F0} MB -> {renderer.HeldTextureBytes / (1024.0 * 1024.0):F0} MB, managed heap {managedMegabytesAfterEveryScene:F0} MB -> {ManagedCommittedMegabytes():F0} MB"));
     }
 
     /// <summary>Milliseconds from allowing the activation of a built scene to the end of its first drawn frame; null when it never came.</summary>
@@ -183,6 +188,8 @@ public static class WindowChild
 
         return double.NaN;
     }
+
+    private static double ManagedCommittedMegabytes() => GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
 
     private static void Emit(Figure f)
     {

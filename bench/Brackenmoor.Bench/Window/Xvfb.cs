@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Brackenmoor.Bench.Window;
 
@@ -6,8 +7,10 @@ namespace Brackenmoor.Bench.Window;
 /// A virtual display for the window measurements: Xvfb started by the bench on a free display
 /// number and stopped when done, unless a display is already given in DISPLAY.
 /// </summary>
-public sealed class Xvfb : IDisposable
+public sealed partial class Xvfb : IDisposable
 {
+    private const int Terminate = 15;
+
     private readonly Process? _process;
 
     private Xvfb(string display, Process? process)
@@ -31,7 +34,7 @@ public sealed class Xvfb : IDisposable
 
         for (var number = 97; number < 120; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (InUse(number))
                 continue;
             var start = new ProcessStartInfo("/usr/bin/Xvfb", [":" + number, "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
             {
@@ -63,6 +66,9 @@ public sealed class Xvfb : IDisposable
     {
         if (_process is null)
             return;
+        // Asked to stop, Xvfb removes its lock file and socket; killed outright it leaves them and the number stays taken.
+        if (!_process.HasExited && Kill(_process.Id, Terminate) == 0)
+            _process.WaitForExit(TimeSpan.FromSeconds(5));
         if (!_process.HasExited)
         {
             _process.Kill();
@@ -71,4 +77,23 @@ public sealed class Xvfb : IDisposable
 
         _process.Dispose();
     }
+
+    // A lock file whose server has gone is stale: Xvfb takes the number over itself.
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 }

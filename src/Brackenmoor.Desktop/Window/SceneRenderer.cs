@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly VideoDrawer _videos;
     private readonly ViewShake _shake;
     private readonly ScenePictures _pictures = new();
+    private readonly SceneTextureReferences _references = new();
 
     private Scene? _prefetched;
     private bool _drewThisFrame;
@@ -30,6 +31,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public SceneRenderer(EngineServices services)
     {
+        NativeHeap.ReturnLargeBlocks();
         _textures = new TextureCache(services.Assets, services.Log);
         _fonts = new FontLibrary(services.Assets, services.Log);
         _sprites = new SpriteDrawer(_textures);
@@ -40,10 +42,24 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         services.Assets.TextMeasurer = _fonts;
     }
 
-    /// <summary>The picture files loaded so far; scenes share them, so visiting a scene again loads none.</summary>
-    public int LoadedTextures => _textures.Count;
+    /// <summary>The picture files held now: those of the current scene, and since its start those it drew.</summary>
+    public int HeldTextures => _textures.Count;
 
-    public void BeginFrame() => _drewThisFrame = false;
+    /// <summary>Bytes of the pictures held now.</summary>
+    public long HeldTextureBytes => _textures.Bytes;
+
+    /// <summary>Picture files loaded over the run, a scene's own counted again when it is visited again.</summary>
+    public int TextureLoads => _textures.Loads;
+
+    /// <summary>Pictures a scene shared with the scene before that were loaded again; zero, as they are kept across the switch.</summary>
+    public int SharedTextureReloads => _textures.SharedReloads;
+
+    public void BeginFrame()
+    {
+        _drewThisFrame = false;
+        // The frame before, a new scene's first, has been presented: nothing drawn with the pictures it left out remains.
+        _textures.ReleaseUnused();
+    }
 
     public void Render(Scene scene)
     {
@@ -67,6 +83,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         if (!ReferenceEquals(scene, _prefetched))
         {
             _prefetched = scene;
+            _textures.BeginScene(_references.Collect(scene));
             _textures.Prefetch(_pictures.Collect(scene));
         }
 

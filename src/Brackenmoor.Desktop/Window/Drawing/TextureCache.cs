@@ -6,14 +6,19 @@ using EngineTexture = Brackenmoor.Engine.Rendering.Texture;
 namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
-/// The window's textures, loaded once per file the first time they are drawn or when a scene starts.
-/// World pictures get mipmaps, made with the picture; UI pictures are drawn near their size and
-/// need none. A stand-in texture, or a file the window cannot load, draws as the plain white
-/// texture (a flat quad in its tint).
+/// The window's textures, loaded the first time they are drawn or when a scene starts. Pictures the
+/// new scene refers to stay loaded across a switch; after its first frame the others are unloaded
+/// (<see cref="TextureLifetimes{T}"/> keeps that account). World pictures get mipmaps, made with the
+/// picture; UI pictures are drawn near their size and need none. A stand-in texture, or a file the
+/// window cannot load, draws as the plain white texture (a flat quad in its tint).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
+    /// <summary>About the pictures of one level beside the current scene's, so going back to the scene just left loads nothing.</summary>
+    public const long SpareBytes = 64L * 1024 * 1024;
+
+    private readonly TextureLifetimes<Texture2D> _loaded = new(SpareBytes);
+    private readonly List<Texture2D> _released = new();
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
 
@@ -24,8 +29,17 @@ public sealed class TextureCache : IDisposable
         White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>How many picture files have been loaded (or tried) so far; each is loaded once for the whole run.</summary>
+    /// <summary>Picture files loaded (or tried) and held now.</summary>
     public int Count => _loaded.Count;
+
+    /// <summary>Picture files loaded over the run; one loaded again after a switch let it go counts again.</summary>
+    public int Loads => _loaded.Loads;
+
+    /// <summary>Bytes of the pictures held now, as the graphics keep them.</summary>
+    public long Bytes => _loaded.Bytes;
+
+    /// <summary>Pictures held when a scene started that it had to load again; a picture scenes share is loaded once, so zero.</summary>
+    public int SharedReloads => _loaded.SharedReloads;
 
     /// <summary>Raylib's 1x1 white texture.</summary>
     public Texture2D White { get; }
@@ -43,17 +57,17 @@ public sealed class TextureCache : IDisposable
     /// <summary>The texture of a picture file under the assets folder, or <see cref="White"/> when it cannot be loaded.</summary>
     public Texture2D Get(string path, bool mipmapped, out bool real)
     {
-        if (!_loaded.TryGetValue(path, out var loaded))
+        if (!_loaded.TryUse(path, out var loaded))
         {
             loaded = Upload(path, Decode(path, mipmapped));
-            _loaded[path] = loaded;
+            _loaded.Add(path, loaded, BytesOf(loaded));
         }
         else if (mipmapped && loaded.Id != 0 && loaded.Mipmaps <= 1)
         {
             // First drawn as a UI picture, now in the world where it may be zoomed out.
             Raylib.GenTextureMipmaps(ref loaded);
             Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
-            _loaded[path] = loaded;
+            _loaded.Replace(path, loaded, BytesOf(loaded));
         }
 
         real = loaded.Id != 0;
@@ -69,7 +83,7 @@ public sealed class TextureCache : IDisposable
         var wanted = new List<(string Path, bool Mipmapped)>();
         foreach (var picture in pictures)
         {
-            if (!_loaded.ContainsKey(picture.Path) && !wanted.Exists(w => w.Path == picture.Path))
+            if (!_loaded.Contains(picture.Path) && !wanted.Exists(w => w.Path == picture.Path))
                 wanted.Add(picture);
         }
 
@@ -83,21 +97,55 @@ public sealed class TextureCache : IDisposable
         while (decoding.Count > 0)
         {
             var done = Task.WaitAny([.. decoding]);
-            _loaded[paths[done]] = Upload(paths[done], decoding[done].Result);
+            var texture = Upload(paths[done], decoding[done].Result);
+            _loaded.Add(paths[done], texture, BytesOf(texture));
             decoding.RemoveAt(done);
             paths.RemoveAt(done);
         }
     }
 
+    /// <summary>A new scene starts: the held pictures it refers to are kept for it.</summary>
+    public void BeginScene(IEnumerable<string> referenced) => _loaded.BeginScene(referenced);
+
+    /// <summary>
+    /// After a new scene's first frame has been presented, unloads the pictures it neither refers to
+    /// nor drew; between switches it does nothing.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        if (!_loaded.ReleasePending)
+            return;
+        _loaded.Release(_released);
+        if (_released.Count == 0)
+            return;
+        Unload(_released);
+        NativeHeap.Trim();
+    }
+
     public void Dispose()
     {
-        foreach (var texture in _loaded.Values)
+        _loaded.ReleaseAll(_released);
+        Unload(_released);
+    }
+
+    // A chain of mipmaps adds about a third.
+    private static long BytesOf(Texture2D texture)
+    {
+        if (texture.Id == 0)
+            return 0L;
+        var bytes = (long)Raylib.GetPixelDataSize(texture.Width, texture.Height, texture.Format);
+        return texture.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+    }
+
+    private static void Unload(List<Texture2D> textures)
+    {
+        foreach (var texture in textures)
         {
             if (texture.Id != 0)
                 Raylib.UnloadTexture(texture);
         }
 
-        _loaded.Clear();
+        textures.Clear();
     }
 
     // Reading and decoding touch no window state, so pictures may be decoded on any thread.

@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+
+namespace Brackenmoor.Desktop.Window.Drawing;
+
+/// <summary>
+/// The C heap that picture pixels live in (the decoder's images and, under a software OpenGL, the
+/// textures themselves). On Linux its allocator keeps freed blocks for reuse, so a picture unloaded
+/// after a scene switch would stay in the process; here large blocks are mapped on their own and
+/// handed back when freed, and the heap is trimmed after a switch lets pictures go.
+/// </summary>
+public static partial class NativeHeap
+{
+    private const int MmapThreshold = -3;
+    private const int LargeBlockBytes = 256 * 1024;
+
+    /// <summary>Blocks of a picture's size and over are given back to the system when freed.</summary>
+    public static void ReturnLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = MallOpt(MmapThreshold, LargeBlockBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not the GNU C library: its allocator is left as it is.
+        }
+    }
+
+    /// <summary>Hands the heap's free pages back to the system.</summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not the GNU C library: nothing to trim.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
