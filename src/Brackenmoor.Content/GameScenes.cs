@@ -20,11 +20,13 @@ public static class GameScenes
         registry.Register(Level1.Level1Scene.Name, Level1.Level1Scene.Build);
         registry.Register(Level2.Level2Scene.Name, Level2.Level2Scene.Build);
         registry.Register(Level3.Level3Scene.Name, Level3.Level3Scene.Build);
+        registry.Register(ThirdLocation.WychwoodKitchenScene.Name, ThirdLocation.WychwoodKitchenScene.Build);
         SecondLocation.RavenscarLevels.Register(registry);
         registry.Register(Content.Intro.IntroScene.Name, Content.Intro.IntroScene.Build);
         registry.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         registry.Register(Menus.BrackenmoorMenuScene.Name, Menus.BrackenmoorMenuScene.Build);
         registry.Register(Menus.RavenscarMenuScene.Name, Menus.RavenscarMenuScene.Build);
+        registry.Register(ThirdLocation.WychwoodMenuScene.Name, ThirdLocation.WychwoodMenuScene.Build);
         Legacy.LegacyScenes.Register(registry);
         return registry;
     }

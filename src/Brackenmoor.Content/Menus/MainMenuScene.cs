@@ -22,6 +22,7 @@ public static class MainMenuScene
     [
         new(BrackenmoorMenuScene.LocationName, BrackenmoorMenuScene.Name, "Brackenmoor Manor", "backgrounds/loading.png", Vector4.One, 0, "Rooms to explore"),
         new(RavenscarMenuScene.LocationName, RavenscarMenuScene.Name, "Ravenscar Bay", "harbour/boathouse.png", Vector4.One, 4, null),
+        new(ThirdLocation.WychwoodMenuScene.LocationName, ThirdLocation.WychwoodMenuScene.Name, ThirdLocation.WychwoodMenuScene.Title, "wychwood/library.png", Vector4.One, ThirdLocation.WychwoodMenuScene.RequiredArtefacts, null),
     ];
 
     public static void Build(Scene scene)

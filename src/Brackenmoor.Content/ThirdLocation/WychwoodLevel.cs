@@ -1,0 +1,14 @@
+using Brackenmoor.Content.Mechanics;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Content.ThirdLocation;
+
+/// <summary>What every Wychwood level is: a pattern level with its pieces, and the foreground clutter laid over its objects.</summary>
+internal static class WychwoodLevel
+{
+    public static void Build(Scene scene, string file)
+    {
+        MechanicsBuilder.Build(scene, file);
+        LevelCovers.Add(scene, file);
+    }
+}
