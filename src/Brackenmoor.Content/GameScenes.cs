@@ -21,6 +21,8 @@ public static class GameScenes
         registry.Register(Level2.Level2Scene.Name, Level2.Level2Scene.Build);
         registry.Register(Level3.Level3Scene.Name, Level3.Level3Scene.Build);
         registry.Register(ThirdLocation.WychwoodKitchenScene.Name, ThirdLocation.WychwoodKitchenScene.Build);
+        registry.Register(ThirdLocation.WychwoodAtticScene.Name, ThirdLocation.WychwoodAtticScene.Build);
+        registry.Register(ThirdLocation.WychwoodLibraryScene.Name, ThirdLocation.WychwoodLibraryScene.Build);
         SecondLocation.RavenscarLevels.Register(registry);
         registry.Register(Content.Intro.IntroScene.Name, Content.Intro.IntroScene.Build);
         registry.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);

@@ -39,6 +39,8 @@ public class WychwoodTests
 
     [Theory]
     [InlineData(WychwoodKitchenScene.Name, WychwoodKitchenScene.DataFile, new[] { "Cupboard", "Tin", "drag Sack 2.9 0" })]
+    [InlineData(WychwoodAtticScene.Name, WychwoodAtticScene.DataFile, new[] { "Hat", "Cushion" })]
+    [InlineData(WychwoodLibraryScene.Name, WychwoodLibraryScene.DataFile, new[] { "Tin" })]
     public void A_player_who_knows_the_room_finds_everything_in_time_and_five_stars_take_several_visits(string scene, string file, string[] pieces)
     {
         var data = PatternLevelLibrary.Load(file, new GameLog())!;
