@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Input;
 using Raylib_cs;
 
@@ -8,7 +7,8 @@ namespace Brackenmoor.Desktop.Window;
 /// <summary>
 /// The window's input backend: the left button (or the right one while the left is up) and the
 /// cursor as the primary pointer and as one touch, the wheel as a pinch about the cursor, real touch points where the window reports two or
-/// more, and the keys. Positions turn into the engine's bottom-left, y-up screen pixels here.
+/// more, and the keys. Positions turn into the engine's bottom-left, y-up screen pixels here,
+/// framebuffer pixels on a high-DPI screen.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -31,8 +31,12 @@ public sealed class RaylibInput
     /// <summary>Fills this frame's input from the window.</summary>
     public void Fill(InputState state)
     {
-        var height = Raylib.GetScreenHeight();
-        var pointer = WindowCoordinates.ToScreen(Raylib.GetMousePosition(), height);
+        var height = GameWindow.FramebufferSize.Height;
+        // Raylib scales the cursor by the size the window was opened at and keeps that scale after
+        // a resize; the cursor is taken as the window system gives it and scaled here instead.
+        Raylib.SetMouseScale(1f, 1f);
+        var scale = GameWindow.CursorScale;
+        var pointer = scale.CursorToScreen(Raylib.GetMousePosition(), height);
         var button = PointerButton.Choose(_pressing, IsPressedOrDown(MouseButton.Left), IsPressedOrDown(MouseButton.Right));
         var down = Raylib.IsMouseButtonPressed(button);
         var held = Raylib.IsMouseButtonDown(button);
@@ -46,7 +50,7 @@ public sealed class RaylibInput
         Touch[] touches;
         // Real fingers take over from the mouse when the window reports two or more, until the last lifts.
         if (Raylib.GetTouchPointCount() >= 2 || _lastTouches.Count > 0)
-            touches = RealTouches(height);
+            touches = RealTouches(scale, height);
         else if (_wheel.Next(_pinch))
             touches = _pinch;
         else
@@ -84,7 +88,7 @@ public sealed class RaylibInput
 
     // Fingers are matched to the last frame by their id, which gives their phase and movement;
     // a finger that was there and is gone has ended.
-    private Touch[] RealTouches(int height)
+    private Touch[] RealTouches(DisplayScale scale, int height)
     {
         var count = Math.Min(Raylib.GetTouchPointCount(), InputState.MaxTouches);
         _nowTouches.Clear();
@@ -92,7 +96,7 @@ public sealed class RaylibInput
         for (var i = 0; i < count; i++)
         {
             var id = Raylib.GetTouchPointId(i);
-            var p = WindowCoordinates.ToScreen(Raylib.GetTouchPosition(i), height);
+            var p = scale.CursorToScreen(Raylib.GetTouchPosition(i), height);
             _nowTouches[id] = p;
             if (_lastTouches.TryGetValue(id, out var last))
                 _scratch[n++] = new Touch(id, p, p - last, p == last ? TouchPhase.Stationary : TouchPhase.Moved);

@@ -1,6 +1,7 @@
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Game.Settings;
 using Raylib_cs;
 
 namespace Brackenmoor.Desktop.Window;
@@ -61,6 +62,7 @@ public sealed class WindowDriver : IFrameDriver
     {
         FollowWindow();
         Raylib.BeginDrawing();
+        GameWindow.DrawInFramebufferPixels();
         try
         {
             // The first frame has no frame before it to time.
@@ -76,7 +78,8 @@ public sealed class WindowDriver : IFrameDriver
         }
 
         _audio?.Update();
-        if (FullscreenShortcut.IsPressed(Host.Services.Input))
+        // The settings window's switch writes the store; the window follows it as it follows F11.
+        if (FullscreenShortcut.IsPressed(Host.Services.Input) || GameSettings.StoredFullscreen(Host.Store) != Settings.Fullscreen)
             ToggleFullscreen();
         _cursor.Follow(Host.ActiveScene, Host.Services.Input.PointerPosition);
     }
@@ -85,6 +88,7 @@ public sealed class WindowDriver : IFrameDriver
     public bool TakeScreenshot(string path, out string error)
     {
         Raylib.BeginDrawing();
+        GameWindow.DrawInFramebufferPixels();
         _renderer.BeginFrame();
         _renderer.EndFrame(Host.ActiveScene);
         var written = Screenshot.TryWrite(path, out error);
@@ -105,11 +109,12 @@ public sealed class WindowDriver : IFrameDriver
 
     private void FollowWindow()
     {
+        // The game's screen is the framebuffer; the size kept for the next start is the window's.
         var screen = Host.Services.Screen;
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        if (width > 0 && height > 0 && (width != screen.Width || height != screen.Height))
-            screen.Resize(width, height);
+        var (pixelsWide, pixelsHigh) = GameWindow.FramebufferSize;
+        if (pixelsWide > 0 && pixelsHigh > 0 && (pixelsWide != screen.Width || pixelsHigh != screen.Height))
+            screen.Resize(pixelsWide, pixelsHigh);
+        var (width, height) = GameWindow.Size;
         if (width > 0 && height > 0 && !GameWindow.IsFullscreen && !Raylib.IsWindowMinimized())
             Settings = Settings with { Width = width, Height = height };
 

@@ -84,6 +84,6 @@ public sealed class CanvasDrawer
         if (!clipping)
             return;
         var topLeft = window.FromScreen(new System.Numerics.Vector2(clip.XMin, clip.YMax));
-        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        GameWindow.BeginClip((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 }
