@@ -1,5 +1,6 @@
 // Checks that a screenshot shows a picture: decodes the PNG's pixels and counts its distinct
-// colours, and with --size that it is as large as the window it was taken of.
+// colours, over the whole and in each quarter, and with --size that it is as large as the
+// window it was taken of.
 // Usage: dotnet run .ci/PngCheck.cs -- FILE.png [MIN_COLOURS] [--size WIDTHxHEIGHT]
 using System.Buffers.Binary;
 using System.Globalization;
@@ -93,6 +94,8 @@ if (raw.Length < (stride + 1) * height)
 var previous = new byte[stride];
 var row = new byte[stride];
 var colours = new HashSet<int>();
+// Each quarter on its own too: a picture drawn into only part of the window leaves the rest one colour.
+HashSet<int>[] quarters = [[], [], [], []];
 for (var y = 0; y < height; y++)
 {
     var filter = raw[y * (stride + 1)];
@@ -122,6 +125,7 @@ for (var y = 0; y < height; y++)
             _ => row[p] << 16 | row[p + 1] << 8 | row[p + 2],
         };
         colours.Add(colour);
+        quarters[(y * 2 / height * 2) + (x * 2 / width)].Add(colour);
     }
 
     (previous, row) = (row, previous);
@@ -138,6 +142,16 @@ if (colours.Count < minColours)
 {
     Console.Error.WriteLine($"png-check: {args[0]} looks blank: {colours.Count} colours, at least {minColours} wanted");
     return 1;
+}
+
+string[] quarterNames = ["top left", "top right", "bottom left", "bottom right"];
+for (var q = 0; q < quarters.Length; q++)
+{
+    if (quarters[q].Count < minColours)
+    {
+        Console.Error.WriteLine($"png-check: {args[0]}: its {quarterNames[q]} quarter looks blank: {quarters[q].Count} colours, at least {minColours} wanted");
+        return 1;
+    }
 }
 
 return 0;
