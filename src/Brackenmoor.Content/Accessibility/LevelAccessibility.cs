@@ -68,27 +68,40 @@ public static class LevelAccessibility
         var back = UiFactory.Image(canvas, CaptionName, UiPlacement.At(new Vector2(0.5f, 0f), new Vector2(0f, bottomPanelHeight + 40f), new Vector2(720f, 64f)), "ui/white.png");
         back.Color = Shadow;
         back.RaycastTarget = false;
-        return UiFactory.Text(back.SceneObject, "Text", UiPlacement.Fill(), string.Empty, 38, TextAnchor.MiddleCenter, bold: true, color: Cream);
+        var text = UiFactory.Text(back.SceneObject, "Text", UiPlacement.Fill(), string.Empty, 38, TextAnchor.MiddleCenter, bold: true, color: Cream);
+        text.RaycastTarget = false;
+        return text;
     }
 
     /// <summary>+, − and "whole picture", one above the other at the right edge, clear of the top panel's buttons and of the object panel.</summary>
     private static void ZoomButtons(SceneObject canvas, CameraController camera, KeyboardCamera keyboard)
     {
         var column = UiFactory.Element(canvas, "ZoomButtons", UiPlacement.At(UiPlacement.Right, new Vector2(-70f, 40f), new Vector2(ZoomButtonSize, 3f * ZoomButtonSize + 40f))).SceneObject;
-        ZoomButton(column, ZoomInButtonName, ZoomButtonSize + 20f, null, () => keyboard.StepZoom(zoomIn: true));
-        ZoomButton(column, ZoomOutButtonName, 0f, "−", () => keyboard.StepZoom(zoomIn: false));
-        ZoomButton(column, WholePictureButtonName, -ZoomButtonSize - 20f, "▢", camera.ShowWholePicture);
+        ZoomButton(column, ZoomInButtonName, ZoomButtonSize + 20f, ZoomSign.Plus, () => keyboard.StepZoom(zoomIn: true));
+        ZoomButton(column, ZoomOutButtonName, 0f, ZoomSign.Minus, () => keyboard.StepZoom(zoomIn: false));
+        ZoomButton(column, WholePictureButtonName, -ZoomButtonSize - 20f, ZoomSign.WholePicture, camera.ShowWholePicture);
     }
 
     // The plus button's picture; the other two cover its cross with a disc of its green and draw their own sign.
-    private static void ZoomButton(SceneObject column, string name, float y, string? sign, Action onClick)
+    private static void ZoomButton(SceneObject column, string name, float y, ZoomSign sign, Action onClick)
     {
         var button = WindowKit.IconButton(column, name, UiPlacement.CentredAt(UiPlacement.Centre, new Vector2(0f, y), new Vector2(ZoomButtonSize)), "ui/button_plus.png", onClick);
-        if (sign is null)
+        if (sign == ZoomSign.Plus)
             return;
-        var disc = UiFactory.Image(button.SceneObject, "Disc", UiPlacement.At(UiPlacement.Centre, Vector2.Zero, new Vector2(ZoomButtonSize * 0.62f)), "ui/dot.png");
+        var o = button.SceneObject;
+        var disc = UiFactory.Image(o, "Disc", UiPlacement.At(UiPlacement.Centre, Vector2.Zero, new Vector2(ZoomButtonSize * 0.62f)), "ui/dot.png");
         disc.Color = ButtonGreen;
         disc.RaycastTarget = false;
-        UiFactory.Text(button.SceneObject, "Sign", UiPlacement.Fill(), sign, 48, TextAnchor.MiddleCenter, bold: true, color: Cream).RaycastTarget = false;
+        if (sign == ZoomSign.Minus)
+        {
+            Bar(o, "Sign", Vector2.Zero, new Vector2(30f, 7f), Cream);
+            return;
+        }
+
+        // A picture frame: the whole picture.
+        Bar(o, "Top", new Vector2(0f, 12f), new Vector2(36f, 5f), Cream);
+        Bar(o, "Bottom", new Vector2(0f, -12f), new Vector2(36f, 5f), Cream);
+        Bar(o, "Left", new Vector2(-16f, 0f), new Vector2(5f, 28f), Cream);
+        Bar(o, "Right", new Vector2(16f, 0f), new Vector2(5f, 28f), Cream);
     }
 }

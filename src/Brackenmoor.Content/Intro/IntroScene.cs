@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
@@ -51,5 +52,6 @@ public static class IntroScene
             sceneName = MainMenuScene.Name,
         });
         scene.CreateObject("FirstStart").AddComponent<UserStartPlayTest>();
+        IntroAccessibility.Add(scene, (firstPlayer, "video/intro1"), (secondPlayer, "video/intro2"), MainMenuScene.Name);
     }
 }

@@ -1,3 +1,4 @@
+using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Scenes;
 
@@ -15,6 +16,9 @@ public static class Level1Scene
     public static void Build(Scene scene)
     {
         if (PatternLevelLibrary.Load(DataFile, scene.Log) is { } data)
+        {
             PatternLevelBuilder.Build(scene, data);
+            HowToPlayCards.Add(scene);
+        }
     }
 }

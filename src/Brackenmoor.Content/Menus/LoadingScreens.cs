@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -19,6 +20,9 @@ internal static class LoadingScreens
     public const string FirstRoom = "RoomIsometry";
     public const int CanvasOrder = 20;
 
+    /// <summary>Where a video's caption line stands, just above the bar.</summary>
+    public const float CaptionHeight = 150f;
+
     private static readonly string[] Videos = ["video/loading1", "video/loading2", "video/loading1", "video/first_open"];
 
     /// <summary>"LevelLoader": a random loading video, or the first-open one.</summary>
@@ -33,10 +37,12 @@ internal static class LoadingScreens
             var player = scene.CreateObject("Player", video).AddComponent<VideoPlayer>();
             player.Clip = VideoClip.Load(scene.Services.Assets, Videos[i]);
             player.IsLooping = true;
+            VideoCaptionLines.Add(display, player, Videos[i], CaptionHeight);
         }
 
         var loader = scene.CreateObject("LevelLoader");
-        loader.Attach(new LevelLoad1 { firstLevelName = FirstLevel, videos = videos, canvas = menuCanvas });
+        var screen = loader.Attach(new LevelLoad1 { firstLevelName = FirstLevel, videos = videos, canvas = menuCanvas });
+        LoadingBars.Animate(screen, [.. videos.Children.Select(v => v.Find("Canvas/Loading/Filling")!.GetComponent<Image>()!)]);
         return loader;
     }
 
@@ -49,7 +55,8 @@ internal static class LoadingScreens
         var player = loader.AddComponent<VideoPlayer>();
         player.Clip = VideoClip.Load(scene.Services.Assets, "video/loading2");
         player.IsLooping = true;
-        loader.Attach(new LevelLoad
+        VideoCaptionLines.Add(layer, player, "video/loading2", CaptionHeight);
+        var screen = loader.Attach(new LevelLoad
         {
             videoPlayer = player,
             videoCanvas = layer,
@@ -57,6 +64,7 @@ internal static class LoadingScreens
             firstLevelName = FirstLevel,
             LoadingImg = layer.Find("Loading/Filling")!.GetComponent<Image>(),
         });
+        LoadingBars.Animate(screen, screen.LoadingImg!);
         return loader;
     }
 
@@ -76,7 +84,8 @@ internal static class LoadingScreens
         layers.SetActive(false);
         var player = loader.AddComponent<VideoPlayer>();
         player.Clip = VideoClip.Load(scene.Services.Assets, "video/first_open");
-        loader.Attach(new LevelLoadStaticImage
+        VideoCaptionLines.Add(video, player, "video/first_open", CaptionHeight);
+        var screen = loader.Attach(new LevelLoadStaticImage
         {
             images = [scene.Services.Assets.GetSprite("backgrounds/loading.png"), scene.Services.Assets.GetSprite("backgrounds/main_menu.png")],
             LoadingImg = bar,
@@ -86,6 +95,7 @@ internal static class LoadingScreens
             canvas = menuCanvas,
             firstLevelName = FirstRoom,
         });
+        LoadingBars.Animate(screen, bar);
         return loader;
     }
 
