@@ -1,12 +1,13 @@
 using System.Numerics;
+using Brackenmoor.Engine.Assets;
 using Brackenmoor.Engine.Physics;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.Tests.Catalogue;
 
-/// <summary>Something drawn or tappable in the picture that could lie over a search object: a sprite or a collider.</summary>
-internal sealed class Cover(SceneObject owner, int order, SpriteRenderer? sprite, Collider? collider)
+/// <summary>Something drawn or tappable in the picture that could lie over a search object: a sprite where it is painted, or a collider.</summary>
+internal sealed class Cover(SceneObject owner, int order, SpriteRenderer? sprite, Collider? collider, AssetLibrary assets)
 {
     public SceneObject Owner { get; } = owner;
 
@@ -21,6 +22,6 @@ internal sealed class Cover(SceneObject owner, int order, SpriteRenderer? sprite
         if (sprite is null)
             return false;
         var local = Owner.Transform.InverseTransformPoint(new Vector3(world, 0f));
-        return sprite.LocalBounds.Contains(new Vector2(local.X, local.Y));
+        return Opacity.At(assets, sprite, new Vector2(local.X, local.Y));
     }
 }

@@ -1,4 +1,7 @@
+using System.Text.Json;
 using Brackenmoor.Content.Legacy;
+using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Game.Camera;
 using Brackenmoor.Game.Session;
@@ -32,6 +35,25 @@ internal static class LevelCatalogue
 
         return data;
     }
+
+    /// <summary>The Levels/*.json file whose level is named by the level's record key, or null when none is.</summary>
+    public static string? DataFile(CatalogueLevel level)
+    {
+        var assembly = typeof(GameScenes).Assembly;
+        foreach (var resource in assembly.GetManifestResourceNames().Where(r => r.StartsWith("Levels/", StringComparison.Ordinal)))
+        {
+            using var stream = assembly.GetManifestResourceStream(resource)!;
+            using var json = JsonDocument.Parse(stream, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (json.RootElement.TryGetProperty("name", out var name) && name.GetString() == level.RecordKey)
+                return Path.GetFileNameWithoutExtension(resource);
+        }
+
+        return null;
+    }
+
+    /// <summary>The pattern level's data, or null for a level without patterns.</summary>
+    public static PatternLevelData? PatternData(CatalogueLevel level) =>
+        level.IsPatternLevel && DataFile(level) is { } file ? PatternLevelLibrary.Load(file, new GameLog()) : null;
 
     private static IReadOnlyList<CatalogueLevel> Discover()
     {

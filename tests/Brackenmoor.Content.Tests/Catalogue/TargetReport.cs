@@ -19,7 +19,7 @@ internal sealed class TargetReport
 {
     public const float LeastPixels = 28f;
 
-    /// <summary>The share of an object's picture that must stay in sight.</summary>
+    /// <summary>The share of an object's painted picture that must stay in sight.</summary>
     public const float LeastVisible = 0.25f;
 
     private const int Samples = 9;
@@ -42,7 +42,7 @@ internal sealed class TargetReport
             var sprite = o.GetComponent<SpriteRenderer>() is { IsActiveAndEnabled: true, Sprite: not null } s && s.Color.W > 0.05f ? s : null;
             var collider = o.GetComponent<Collider>() is { IsActiveAndEnabled: true } c ? c : null;
             if (sprite is not null || collider is not null)
-                _covers.Add(new Cover(o, o.GetComponent<Renderer>()?.SortingOrder ?? 0, sprite, collider));
+                _covers.Add(new Cover(o, o.GetComponent<Renderer>()?.SortingOrder ?? 0, sprite, collider, visit.Host.Services.Assets));
         }
 
         if (visit.PatternRoot?.Find("Pieces") is { } pieces)
@@ -68,50 +68,56 @@ internal sealed class TargetReport
                 faults.Add($"{name} is {Px(across.X)}x{Px(across.Y)} px across at full zoom-out, under {Px(LeastPixels)}");
 
             var renderer = o.GetComponent<SpriteRenderer>()!;
-            var visible = Visible(o, renderer);
+            var painted = Painted(o, renderer);
+            var visible = Visible(o, renderer, painted);
             if (visible < LeastVisible)
                 faults.Add($"{name} is {Px(visible * 100f)}% in sight, the rest covered by {string.Join(", ", CoveredBy(o, renderer))}");
 
-            var bounds = renderer.WorldBounds;
             var tolerance = Tolerance / pixelsPerUnit;
-            if (bounds.Min.X < view.Min.X - tolerance || bounds.Max.X > view.Max.X + tolerance
-                || bounds.Min.Y < view.Min.Y - tolerance || bounds.Max.Y > view.Max.Y + tolerance)
-                faults.Add($"{name} at {bounds.Min}-{bounds.Max} reaches outside what the camera shows between the panels, {view.Min}-{view.Max}");
+            var outside = painted.Where(p => p.X < view.Min.X - tolerance || p.X > view.Max.X + tolerance || p.Y < view.Min.Y - tolerance || p.Y > view.Max.Y + tolerance).ToList();
+            if (outside.Count > 0)
+                faults.Add($"{name} is painted at {outside[0]}, outside what the camera shows between the panels, {view.Min}-{view.Max}");
         }
 
         return faults;
     }
 
-    /// <summary>
-    /// The share of the object's picture, sampled on a grid, that nothing drawn or tapped over it
-    /// covers; for an object a piece hides, the share once that one piece is out of the way.
-    /// </summary>
-    private float Visible(SceneObject o, SpriteRenderer renderer)
-    {
-        var over = _covers.Where(c => c.IsAbove(o, renderer.SortingOrder)).ToList();
-        var best = Visible(o, renderer, over);
-        foreach (var piece in _pieces)
-            best = MathF.Max(best, Visible(o, renderer, over.Where(c => !piece.Contains(c.Owner)).ToList()));
-        return best;
-    }
-
-    private static float Visible(SceneObject o, SpriteRenderer renderer, List<Cover> over)
+    /// <summary>World points on a grid over the object's picture where it is painted.</summary>
+    private List<Vector2> Painted(SceneObject o, SpriteRenderer renderer)
     {
         var local = renderer.LocalBounds;
-        var seen = 0;
+        var points = new List<Vector2>();
         for (var i = 0; i < Samples; i++)
         {
             for (var j = 0; j < Samples; j++)
             {
                 var p = local.Min + local.Size * new Vector2((i + 0.5f) / Samples, (j + 0.5f) / Samples);
+                if (!Opacity.At(_visit.Host.Services.Assets, renderer, p))
+                    continue;
                 var world = o.Transform.TransformPoint(new Vector3(p, 0f));
-                if (!over.Any(c => c.Contains(new Vector2(world.X, world.Y))))
-                    seen++;
+                points.Add(new Vector2(world.X, world.Y));
             }
         }
 
-        return seen / (float)(Samples * Samples);
+        return points;
     }
+
+    /// <summary>
+    /// The share of the object's painted points that nothing drawn or tapped over it covers; for an
+    /// object a piece hides, the share once that one piece is out of the way.
+    /// </summary>
+    private float Visible(SceneObject o, SpriteRenderer renderer, List<Vector2> painted)
+    {
+        if (painted.Count == 0)
+            return 0f;
+        var over = _covers.Where(c => c.IsAbove(o, renderer.SortingOrder)).ToList();
+        var best = Seen(painted, over);
+        foreach (var piece in _pieces)
+            best = Math.Max(best, Seen(painted, over.Where(c => !piece.Contains(c.Owner)).ToList()));
+        return best / (float)painted.Count;
+    }
+
+    private static int Seen(List<Vector2> painted, List<Cover> over) => painted.Count(p => !over.Exists(c => c.Contains(p)));
 
     private IEnumerable<string> CoveredBy(SceneObject o, SpriteRenderer renderer) =>
         _covers.Where(c => c.IsAbove(o, renderer.SortingOrder) && c.Contains(renderer.WorldBounds.Center)).Select(c => c.Owner.Path).Distinct();
