@@ -23,7 +23,7 @@ public static class WychwoodMenuScene
     public const int RequiredArtefacts = 8;
 
     /// <summary>The russet the hall's menu and its entry on the main menu are washed in.</summary>
-    public static readonly Vector4 Tint = new(1f, 0.78f, 0.62f, 1f);
+    public static readonly Vector4 Tint = new(1f, 0.7f, 0.52f, 1f);
 
     public static void Build(Scene scene)
     {
