@@ -17,8 +17,8 @@ internal static class MenuLevels
     [
         new("RavenscarLevel1", "The Boathouse", LevelMenuProgress3.OlderTag, "harbour/boathouse.png", "Opens soon"),
         new("RavenscarLevel2", "The Net Loft", LevelMenuProgress3.OlderTag, "harbour/net_loft.png", "Opens soon"),
-        new("RavenscarLevel3", "The Slipway", LevelMenuProgress3.OlderTag, "harbour/boathouse.png", "Opens soon"),
-        new("RavenscarQuest1", "The Lost Lantern", LevelMenuProgress3.OlderTag, "harbour/net_loft.png", "Follow the boathouse's fourth star"),
-        new("RavenscarQuest2", "The Harbourmaster's Seal", LevelMenuProgress3.OlderTag, "harbour/boathouse.png", "Follow the slipway's fourth star"),
+        new("RavenscarLevel3", "The Slipway", LevelMenuProgress3.OlderTag, "harbour/slipway.png", "Opens soon"),
+        new("RavenscarQuest1", "The Lost Lantern", LevelMenuProgress3.OlderTag, "harbour/lamp_room.png", "Follow the boathouse's fourth star"),
+        new("RavenscarQuest2", "The Harbourmaster's Seal", LevelMenuProgress3.OlderTag, "harbour/harbour_office.png", "Follow the slipway's fourth star"),
     ];
 }

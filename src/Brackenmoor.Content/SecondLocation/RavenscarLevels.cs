@@ -1,3 +1,4 @@
+using Brackenmoor.Content.ThirdLocation;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.SecondLocation;
@@ -6,7 +7,8 @@ namespace Brackenmoor.Content.SecondLocation;
 /// Ravenscar Bay's levels, each built from its level data: the boathouse where every visit draws six
 /// of its fifteen objects, the net loft with a hand-made list for every star, the slipway with every
 /// object in play and a few on the panel at a time, and two quests: the lost lantern, kept as a
-/// quest, and the harbourmaster's seal, kept like a level that one visit completes.
+/// quest, and the harbourmaster's seal, kept like a level that one visit completes. The slipway and
+/// the quests lay clutter over their objects that hides part of each.
 /// </summary>
 public static class RavenscarLevels
 {
@@ -30,7 +32,9 @@ public static class RavenscarLevels
 
     private static void Build(Scene scene, string file)
     {
-        if (OlderLevelLibrary.Load(file, scene.Log) is { } data)
-            OlderLevelBuilder.Build(scene, data, MenuScene);
+        if (OlderLevelLibrary.Load(file, scene.Log) is not { } data)
+            return;
+        OlderLevelBuilder.Build(scene, data, MenuScene);
+        LevelCovers.Add(scene, file);
     }
 }

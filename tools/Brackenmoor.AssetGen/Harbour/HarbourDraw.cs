@@ -23,6 +23,22 @@ internal static class HarbourDraw
         "\U0001F9F1", "\U0001F4F0", "\U0001F33F", "\U0001F9FB", "\U0001F343",
     ];
 
+    /// <summary>The bulky pieces of the clutter, which the levels lay over search objects to partly hide them.</summary>
+    public static readonly (string Name, string Emoji)[] CoverPieces =
+    [
+        ("log", "\U0001FAB5"), ("rock", "\U0001FAA8"), ("parcel", "\U0001F4E6"), ("drum", "\U0001F6E2"),
+        ("newspaper", "\U0001F4F0"), ("brick", "\U0001F9F1"), ("herbs", "\U0001F33F"),
+    ];
+
+    /// <summary>The covers' light: a little brighter than the clutter behind the objects, as they stand in front.</summary>
+    public static readonly float[] CoverLight =
+    [
+        0.86f, 0, 0, 0, 0,
+        0, 0.8f, 0, 0, 0,
+        0, 0, 0.74f, 0, 0,
+        0, 0, 0, 1, 0,
+    ];
+
     /// <summary>Weathered boards, upright or lying, with a dark seam between each.</summary>
     public static void Boards(SKCanvas canvas, SKRect area, float width, bool vertical, int seed, SKColor light, SKColor dark)
     {
@@ -168,6 +184,61 @@ internal static class HarbourDraw
             0, 0, 0.62f, 0, 0,
             0, 0, 0, 1, 0,
         ], 0.55f);
+    }
+
+    /// <summary>A hooped barrel standing on the floor, its lid showing.</summary>
+    public static void Barrel(SKCanvas canvas, SKRect body)
+    {
+        using var staves = new SKPaint { IsAntialias = true, Shader = UiDraw.LinearGradient(new SKPoint(body.Left, 0), new SKPoint(body.Right, 0), [new SKColor(0x4A, 0x30, 0x1C), new SKColor(0x8E, 0x64, 0x3A), new SKColor(0x3A, 0x24, 0x14)]) };
+        using var shape = new SKPath();
+        shape.AddRoundRect(body, 60, 24);
+        UiDraw.WithShadow(canvas, shape, staves, 10, 14, 0.5f);
+        using var hoop = UiDraw.Stroke(new SKColor(0x2A, 0x2A, 0x2E), 12);
+        canvas.DrawLine(body.Left + 8, body.Top + 50, body.Right - 8, body.Top + 50, hoop);
+        canvas.DrawLine(body.Left + 8, body.Bottom - 50, body.Right - 8, body.Bottom - 50, hoop);
+        using var lid = UiDraw.Fill(new SKColor(0x6A, 0x4A, 0x2C));
+        canvas.DrawOval(new SKRect(body.Left + 6, body.Top - 18, body.Right - 6, body.Top + 18), lid);
+    }
+
+    /// <summary>Courses of dressed stone with dark joints, each block a little lighter or darker.</summary>
+    public static void Stones(SKCanvas canvas, SKRect area, float course, float block, int seed, SKColor light, SKColor dark)
+    {
+        canvas.Save();
+        canvas.ClipRect(area);
+        using var ground = new SKPaint { Shader = UiDraw.VerticalGradient(area.Top, area.Bottom, light, dark) };
+        canvas.DrawRect(area, ground);
+        var random = new SeededRandom((ulong)seed);
+        using var tone = new SKPaint { IsAntialias = true };
+        using var joint = UiDraw.Stroke(SKColors.Black.WithAlpha(0.5f), 5);
+        var row = 0;
+        for (var y = area.Top; y < area.Bottom; y += course, row++)
+        {
+            var x = area.Left - (row % 2 == 0 ? 0 : block / 2);
+            for (; x < area.Right; x += block)
+            {
+                var stone = new SKRect(x, y, x + block, y + course);
+                tone.Color = (random.Chance(0.5) ? SKColors.Black : SKColors.White).WithAlpha(random.Range(0.03f, 0.16f));
+                canvas.DrawRoundRect(UiDraw.Inset(stone, 3), 8, 8, tone);
+                canvas.DrawLine(x, y, x, y + course, joint);
+            }
+
+            canvas.DrawLine(area.Left, y, area.Right, y, joint);
+        }
+
+        canvas.Restore();
+    }
+
+    /// <summary>A coil of rope lying on the ground, seen from a little above.</summary>
+    public static void RopeCoil(SKCanvas canvas, SKPoint centre, float radius)
+    {
+        using var rope = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.16f, Color = new SKColor(0xB8, 0x98, 0x64) };
+        using var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = radius * 0.05f, Color = SKColors.Black.WithAlpha(0.35f) };
+        for (var r = radius; r > radius * 0.3f; r -= radius * 0.17f)
+        {
+            var oval = new SKRect(centre.X - r, centre.Y - (r * 0.45f), centre.X + r, centre.Y + (r * 0.45f));
+            canvas.DrawOval(oval, rope);
+            canvas.DrawOval(oval, shade);
+        }
     }
 
     /// <summary>Evenly spaced spots along a surface, each standing on it.</summary>

@@ -115,17 +115,5 @@ internal static class NetLoft
         canvas.DrawRect(Bench, edge);
     }
 
-    private static void Barrel(SKCanvas canvas, float x)
-    {
-        var body = new SKRect(x - 105, BarrelTop, x + 105, 1220);
-        using var staves = new SKPaint { IsAntialias = true, Shader = UiDraw.LinearGradient(new SKPoint(body.Left, 0), new SKPoint(body.Right, 0), [new SKColor(0x4A, 0x30, 0x1C), new SKColor(0x8E, 0x64, 0x3A), new SKColor(0x3A, 0x24, 0x14)]) };
-        using var shape = new SKPath();
-        shape.AddRoundRect(body, 60, 24);
-        UiDraw.WithShadow(canvas, shape, staves, 10, 14, 0.5f);
-        using var hoop = UiDraw.Stroke(new SKColor(0x2A, 0x2A, 0x2E), 12);
-        canvas.DrawLine(body.Left + 8, body.Top + 50, body.Right - 8, body.Top + 50, hoop);
-        canvas.DrawLine(body.Left + 8, body.Bottom - 50, body.Right - 8, body.Bottom - 50, hoop);
-        using var lid = UiDraw.Fill(new SKColor(0x6A, 0x4A, 0x2C));
-        canvas.DrawOval(new SKRect(body.Left + 6, body.Top - 18, body.Right - 6, body.Top + 18), lid);
-    }
+    private static void Barrel(SKCanvas canvas, float x) => HarbourDraw.Barrel(canvas, new SKRect(x - 105, BarrelTop, x + 105, 1220));
 }
