@@ -17,6 +17,18 @@ public class AssetsFolderTests
     }
 
     [Fact]
+    public void A_published_folder_finds_the_assets_beside_its_program_wherever_it_is_started_from()
+    {
+        using var temp = new TempFolder();
+        var published = Directory.CreateDirectory(temp.File("opt/brackenmoor/assets")).FullName;
+        File.WriteAllText(Path.Combine(published, AssetsFolder.ManifestName), "{}");
+        var elsewhere = Directory.CreateDirectory(temp.File("home/player/assets")).FullName;
+        File.WriteAllText(Path.Combine(elsewhere, AssetsFolder.ManifestName), "{}");
+
+        Assert.Equal(published, AssetsFolder.Find(temp.File("opt/brackenmoor"), temp.File("home/player")));
+    }
+
+    [Fact]
     public void Without_any_assets_folder_there_is_none()
     {
         using var temp = new TempFolder();
