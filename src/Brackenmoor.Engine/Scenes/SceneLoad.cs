@@ -20,7 +20,7 @@ public sealed class SceneLoad : IWaitable
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>The scene name was unknown or its building failed; the load ends without a switch.</summary>
+    /// <summary>The scene name was unknown, its building failed or the scene that asked for it closed first; the load ends without a switch.</summary>
     public bool Failed { get; internal set; }
 
     public bool AllowSceneActivation { get; set; } = true;
@@ -28,4 +28,6 @@ public sealed class SceneLoad : IWaitable
     internal int FramesLoading;
 
     internal Scene? Built;
+
+    internal Scene? StartedIn;
 }

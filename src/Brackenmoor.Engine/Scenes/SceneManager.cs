@@ -48,7 +48,7 @@ public sealed class SceneManager
     /// <summary>Builds the named scene over the next frames while the current one runs.</summary>
     public SceneLoad LoadSceneAsync(string name)
     {
-        var load = new SceneLoad(name);
+        var load = new SceneLoad(name) { StartedIn = ActiveScene };
         if (!_registry.Contains(name))
         {
             _services.Log.Error($"Scene \"{name}\" is not registered; the load ends without a switch");
@@ -157,7 +157,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            _services.Log.Error($"Scene \"{name}\" could not be built: {e.GetType().Name}: {e.Message}");
+            _services.Log.Fault($"Scene \"{name}\" could not be built", e);
             return null;
         }
 
@@ -166,9 +166,31 @@ public sealed class SceneManager
 
     private void Switch(Scene next)
     {
-        ActiveScene?.Close();
+        if (ActiveScene is { } closing)
+        {
+            closing.Close();
+            DropLoadsOf(closing);
+        }
+
         ActiveScene = next;
         next.Activate(this);
         SceneActivated?.Invoke(next);
+    }
+
+    // A background load belongs to the scene that asked for it: left held once that scene has
+    // closed, it would keep its built scene for the rest of the run.
+    private void DropLoadsOf(Scene closed)
+    {
+        for (var i = _loads.Count - 1; i >= 0; i--)
+        {
+            var load = _loads[i];
+            if (load.StartedIn != closed)
+                continue;
+            load.Built = null;
+            load.StartedIn = null;
+            load.Failed = true;
+            load.IsDone = true;
+            _loads.RemoveAt(i);
+        }
     }
 }
