@@ -69,6 +69,7 @@ public static class DesktopApp
         Seed = options.Seed,
         DeveloperKeys = options.DeveloperKeys,
         LogToConsole = io.LogToConsole,
+        KeepLogLines = false,
     });
 
     /// <summary>Reads and checks a script file; an exit code when it cannot be run, null when it can.</summary>

@@ -40,6 +40,12 @@ public sealed class AssetLibrary
 
     public GameLog Log { get; }
 
+    /// <summary>
+    /// The textures handed out so far. Each file is kept once for the run, so scenes that share a
+    /// picture share it; the count grows only with pictures not asked for before.
+    /// </summary>
+    public int TextureCount => _textures.Count;
+
     /// <summary>Files asked for that were missing or unreadable, in the order they were first asked for.</summary>
     public IReadOnlyList<string> Missing => _missing;
 

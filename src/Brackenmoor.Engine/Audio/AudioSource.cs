@@ -64,6 +64,7 @@ public sealed class AudioSource : Component
         _time = 0f;
         _sentVolume = EffectiveVolume;
         audio.Backend.Play(this, clip, _loop, _sentVolume);
+        audio.Started(this);
     }
 
     public void Stop()
@@ -143,7 +144,10 @@ public sealed class AudioSource : Component
         _time = 0f;
         _clip = null;
         if (Owner?.Scene is { } scene)
+        {
             scene.Services.Audio.Backend.Stop(this);
+            scene.Services.Audio.Ended(this);
+        }
     }
 
     /// <summary>The audio system when the source can sound now: on a shown object in a running scene.</summary>

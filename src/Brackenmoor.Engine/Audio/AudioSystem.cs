@@ -8,6 +8,7 @@ namespace Brackenmoor.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
+    private readonly HashSet<AudioSource> _playing = new();
     private IAudioBackend _backend = new SilentAudioBackend();
     private bool _paused;
 
@@ -36,6 +37,12 @@ public sealed class AudioSystem
     public AudioMixer Mixer { get; }
 
     /// <summary>
+    /// The sources with a clip started and not yet stopped or ended, whichever scene they are in; after
+    /// a scene change only the new scene's may be here, so a sound left behind shows.
+    /// </summary>
+    public IReadOnlyCollection<AudioSource> PlayingSources => _playing;
+
+    /// <summary>
     /// What makes the sound; silent until the desktop sets its own. Set it before the first scene
     /// runs: it is told the pause and master gain at once, but not sounds already playing.
     /// </summary>
@@ -50,6 +57,10 @@ public sealed class AudioSystem
             value.SetMasterGain(Mixer.MasterGain);
         }
     }
+
+    internal void Started(AudioSource source) => _playing.Add(source);
+
+    internal void Ended(AudioSource source) => _playing.Remove(source);
 
     private void OnMixerChanged(string name, float value)
     {

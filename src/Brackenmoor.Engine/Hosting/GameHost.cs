@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
     {
         Options = options ?? new HostOptions();
         LogLines = new ListLogSink();
-        Log = new GameLog(LogLines);
+        Log = Options.KeepLogLines ? new GameLog(LogLines) : new GameLog();
         if (Options.LogToConsole)
             Log.AddSink(new ConsoleLogSink());
 
@@ -73,7 +73,7 @@ public sealed class GameHost : IDisposable
 
     public GameLog Log { get; }
 
-    /// <summary>Every log line of the run, for tests and the automation runner.</summary>
+    /// <summary>Every log line of the run, for tests; empty unless <see cref="HostOptions.KeepLogLines"/>.</summary>
     public ListLogSink LogLines { get; }
 
     public IAnalyticsSink Analytics { get; }

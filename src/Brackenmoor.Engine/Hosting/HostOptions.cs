@@ -19,6 +19,13 @@ public sealed class HostOptions
 
     public bool DeveloperKeys { get; init; }
 
+    /// <summary>
+    /// Keep every log line of the run in <see cref="GameHost.LogLines"/>, for tests and tools that
+    /// read them back. The desktop program never does, so it turns this off and a long session does
+    /// not hold its whole log in memory (<see cref="Diagnostics.GameLog.Recent"/> keeps the last lines).
+    /// </summary>
+    public bool KeepLogLines { get; init; } = true;
+
     /// <summary>Also write log lines to the console.</summary>
     public bool LogToConsole { get; init; }
 }
