@@ -19,7 +19,7 @@ public static class VideoCaptionLines
     {
         ["video/intro1"] = [(0f, 1.2f, "Night falls over the moor."), (1.2f, 3.1f, "[The manor's windows light up] Brackenmoor")],
         ["video/intro2"] = [(0f, 1.5f, "A lantern crosses the old map…"), (1.5f, 3.1f, "…to the manor on the moor.")],
-        ["video/first_open"] = [(0f, 1.1f, "A letter, sealed in red wax."), (1.1f, 3.1f, "[The seal breaks] An invitation to Brackenmoor.")],
+        ["video/first_open"] = [(0f, 0.8f, "A letter, sealed in red wax."), (0.8f, 3.1f, "[The seal breaks] An invitation to Brackenmoor.")],
         ["video/loading1"] = [(0f, 2.1f, "[A compass needle swings round]")],
         ["video/loading2"] = [(0f, 2.1f, "[A quill scratches across the page]")],
     };

@@ -52,7 +52,8 @@ internal static class LoadingScreens
         var loader = scene.CreateObject("RoomLoader");
         var layer = Layer(scene, loader, "RoomLoadingCanvas", "Loading…");
         layer.SetActive(false);
-        var player = loader.AddComponent<VideoPlayer>();
+        // The player lives in the layer it plays behind, so its prepared first frame is not drawn behind the menu (over another loader's video) while the layer is hidden.
+        var player = scene.CreateObject("Player", layer).AddComponent<VideoPlayer>();
         player.Clip = VideoClip.Load(scene.Services.Assets, "video/loading2");
         player.IsLooping = true;
         VideoCaptionLines.Add(layer, player, "video/loading2", CaptionHeight);
