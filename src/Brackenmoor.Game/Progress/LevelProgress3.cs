@@ -8,6 +8,7 @@ using Brackenmoor.Game.Analytics;
 using Brackenmoor.Game.Persistence;
 using Brackenmoor.Game.Resources;
 using Brackenmoor.Game.Session;
+using Brackenmoor.Game.Settings;
 
 namespace Brackenmoor.Game.Progress;
 
@@ -353,7 +354,7 @@ public sealed class LevelProgress3 : Component
 
             while (StarFill(i) != target)
             {
-                var step = timeToFillStars > 0f ? timeToFillStars * Scene.Time.DeltaTime : float.PositiveInfinity;
+                var step = timeToFillStars > 0f ? timeToFillStars * MotionPace.Of(Scene.Store) * Scene.Time.DeltaTime : float.PositiveInfinity;
                 SetStarFill(i, VectorMath.MoveTowards(StarFill(i), target, step));
                 yield return Wait.NextFrame;
             }

@@ -4,6 +4,7 @@ using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Resources;
+using Brackenmoor.Game.Settings;
 
 namespace Brackenmoor.Game.Progress;
 
@@ -67,7 +68,7 @@ public sealed class RewardsWindow : Component
         }
 
         var star = starsImageList[index];
-        star.FillAmount = VectorMath.MoveTowards(star.FillAmount, 1f, StarFillPerSecond * Scene.Time.DeltaTime);
+        star.FillAmount = VectorMath.MoveTowards(star.FillAmount, 1f, StarFillPerSecond * MotionPace.Of(Scene.Store) * Scene.Time.DeltaTime);
         if (star.FillAmount == 1f)
             filling = false;
     }

@@ -39,14 +39,15 @@ public sealed class GameSettings
 
     public bool ReducedMotion { get; private set; }
 
-    public bool Fullscreen { get; private set; }
+    /// <summary>Read from the store each time: the window's F11 and Alt+Enter write it as well.</summary>
+    public bool Fullscreen => _store.GetInt(SettingsKeys.Fullscreen) == 1;
 
     /// <summary>The settings as the store holds them, each checked.</summary>
     public static GameSettings Read(KeyValueStore store, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(log);
-        return new GameSettings(store)
+        var settings = new GameSettings(store)
         {
             MusicVolume = ReadNumber(store, log, SettingsKeys.MusicVolume, Volume),
             SoundVolume = ReadNumber(store, log, SettingsKeys.SoundVolume, Volume),
@@ -55,13 +56,17 @@ public sealed class GameSettings
             UiScale = ReadNumber(store, log, SettingsKeys.UiScale, UiScaleRange),
             Highlight = ReadWord(store, log, SettingsKeys.Highlight, HighlightWords, HighlightStyle.Normal),
             ReducedMotion = ReadFlag(store, log, SettingsKeys.ReducedMotion),
-            Fullscreen = ReadFlag(store, log, SettingsKeys.Fullscreen),
         };
+        ReadFlag(store, log, SettingsKeys.Fullscreen);
+        return settings;
     }
 
     /// <summary>The brightness kept in the store, within range, for the renderer to read every frame without a log line.</summary>
     public static float StoredBrightness(KeyValueStore store) =>
         BrightnessRange.Clamp(store.GetFloat(SettingsKeys.Brightness, BrightnessRange.Default));
+
+    /// <summary>Whether the store asks for fullscreen, for the window to follow the settings window's switch.</summary>
+    public static bool StoredFullscreen(KeyValueStore store) => store.GetInt(SettingsKeys.Fullscreen) == 1;
 
     /// <summary>Whether the store asks for reduced motion, for the renderer's view shake.</summary>
     public static bool StoredReducedMotion(KeyValueStore store) => store.GetInt(SettingsKeys.ReducedMotion) == 1;
@@ -92,7 +97,7 @@ public sealed class GameSettings
 
     public void SetReducedMotion(bool value) => _store.SetInt(SettingsKeys.ReducedMotion, (ReducedMotion = value) ? 1 : 0);
 
-    public void SetFullscreen(bool value) => _store.SetInt(SettingsKeys.Fullscreen, (Fullscreen = value) ? 1 : 0);
+    public void SetFullscreen(bool value) => _store.SetInt(SettingsKeys.Fullscreen, value ? 1 : 0);
 
     private static readonly string[] LanguageCodes = ["en", "ru"];
     private static readonly string[] HighlightWords = ["normal", "colour-blind", "high-contrast"];
