@@ -20,6 +20,7 @@ public static class WindowChild
     public const int Height = 720;
     public const int Rounds = 6;
     public const int FramesPerRound = 150;
+    /// <summary>The least number of switches the memory growth is measured over.</summary>
     public const int Switches = 100;
     public const double RatioTarget = 1.10;
     public const double SwitchTargetMilliseconds = 150;
@@ -113,7 +114,12 @@ public static class WindowChild
         var managedMegabytesAfterEveryScene = 0.0;
         var loadsAfterEveryScene = 0;
         var failed = new List<string>();
-        for (var i = 0; i < Switches; i++)
+        // A round visits every scene, each followed by Level1. Memory is read after the first round
+        // and again after whole rounds of at least the switches asked for, so both readings follow the
+        // same scenes and hold the same pictures: what grows is what the switches leave behind.
+        var round = 2 * others.Count;
+        var later = round * ((Switches + round - 1) / round);
+        for (var i = 0; i < round + later; i++)
         {
             var target = i % 2 == 1 ? LevelHost.HeaviestScene : others[i / 2 % others.Count];
             var ms = Switch(host, target, gameFrame);
@@ -134,7 +140,7 @@ public static class WindowChild
 
             for (var f = 0; f < 20; f++)
                 gameFrame();
-            if (i == 2 * others.Count - 1)
+            if (i == round - 1)
             {
                 afterEveryScene = ResidentMegabytes();
                 texturesAfterEveryScene = renderer.HeldTextures;
@@ -148,11 +154,11 @@ public static class WindowChild
         var median = Stats.Median(toLevel);
         Emit(new Figure("scene switch to Level1, activation to first frame (median)", $"{median:F1} ms", $"<= {SwitchTargetMilliseconds:F0} ms", median <= SwitchTargetMilliseconds,
             $"max {Stats.Max(toLevel):F1} ms; first visit {firstVisitToLevel:F1} ms; all {all.Count} switches median {Stats.Median(all):F1} ms" + (failed.Count > 0 ? "; not reached: " + string.Join(",", failed.Distinct()) : string.Empty)));
-        Emit(new Figure("pictures shared with the scene before, loaded again (100 switches)", $"{renderer.SharedTextureReloads}", "0 (loaded once)", renderer.SharedTextureReloads == 0,
+        Emit(new Figure($"pictures shared with the scene before, loaded again ({round + later} switches)", $"{renderer.SharedTextureReloads}", "0 (loaded once)", renderer.SharedTextureReloads == 0,
             $"held after every scene {texturesAfterEveryScene}, at the end {renderer.HeldTextures}; loads {loadsAfterEveryScene} -> {renderer.TextureLoads}"));
         Emit(new Figure("resident memory after every scene", $"{afterEveryScene:F0} MB", $"<= {MemoryTargetMegabytes:F0} MB", afterEveryScene <= MemoryTargetMegabytes, $"{others.Count + 1} scenes"));
         var growth = atEnd - afterEveryScene;
-        Emit(new Figure("resident memory growth over 100 switches", $"{growth:+0;-0;0} MB", $"none (<= {GrowthToleranceMegabytes:F0} MB)", growth <= GrowthToleranceMegabytes,
+        Emit(new Figure($"resident memory growth over {later} switches", $"{growth:+0;-0;0} MB", $"none (<= {GrowthToleranceMegabytes:F0} MB)", growth <= GrowthToleranceMegabytes,
             $"{afterEveryScene:F0} MB -> {atEnd:F0} MB; pictures held {pictureMegabytesAfterEveryScene:F0} MB -> {renderer.HeldTextureBytes / (1024.0 * 1024.0):F0} MB, managed heap {managedMegabytesAfterEveryScene:F0} MB -> {ManagedCommittedMegabytes():F0} MB"));
     }
 

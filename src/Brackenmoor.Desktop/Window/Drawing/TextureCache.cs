@@ -15,7 +15,7 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 public sealed class TextureCache : IDisposable
 {
     /// <summary>About the pictures of one level beside the current scene's, so going back to the scene just left loads nothing.</summary>
-    public const long SpareBytes = 64L * 1024 * 1024;
+    public const long SpareBytes = 32L * 1024 * 1024;
 
     private readonly TextureLifetimes<Texture2D> _loaded = new(SpareBytes);
     private readonly List<Texture2D> _released = new();
