@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Camera;
+using Brackenmoor.Game.Settings;
 using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
 
 namespace Brackenmoor.Game.Accessibility;
@@ -35,6 +36,7 @@ public sealed class KeyboardCamera : Component
     private bool _zooming;
     private float _heldFor;
     private float _nextRepeat;
+    private bool _reducedMotion;
 
     /// <summary>Whether a pan or zoom key went down this frame.</summary>
     public bool UsedThisFrame { get; private set; }
@@ -58,6 +60,7 @@ public sealed class KeyboardCamera : Component
 
         var input = Scene.Input;
         UsedThisFrame = AnyDown(input);
+        _reducedMotion = GameSettings.StoredReducedMotion(Scene.Store);
         Pan(input, dt);
         Zoom(input, dt);
     }
@@ -67,7 +70,8 @@ public sealed class KeyboardCamera : Component
         var direction = new Vector2(Axis(input, Key.Right, Key.D, Key.Left, Key.A), Axis(input, Key.Up, Key.W, Key.Down, Key.S));
         if (direction != Vector2.Zero)
             direction = Vector2.Normalize(direction);
-        var catchUp = 1f - MathF.Exp(-smoothing * dt);
+        // Reduced motion: the view moves only while a key is held, with no run-up and no glide after.
+        var catchUp = _reducedMotion ? 1f : 1f - MathF.Exp(-smoothing * dt);
         _velocity += (direction * panSpeed - _velocity) * catchUp;
         if (direction == Vector2.Zero && _velocity.LengthSquared() < 1e-6f)
         {
@@ -106,7 +110,7 @@ public sealed class KeyboardCamera : Component
 
         if (!_zooming)
             return;
-        var next = size + (_targetSize - size) * (1f - MathF.Exp(-smoothing * dt));
+        var next = _reducedMotion ? _targetSize : size + (_targetSize - size) * (1f - MathF.Exp(-smoothing * dt));
         if (MathF.Abs(next - _targetSize) < 1e-3f)
         {
             next = _targetSize;

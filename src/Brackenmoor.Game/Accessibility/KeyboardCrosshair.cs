@@ -15,12 +15,14 @@ public sealed class KeyboardCrosshair : Component
     /// <summary>The pointer moving further than this (screen pixels) is the mouse taking over.</summary>
     public const float MouseMoveSlack = 3f;
 
+    private const int QueueGraceFrames = 2;
+
     public SceneObject? crosshair;
     public KeyboardCamera? keyboardCamera;
     public PanelIconFocus? panelFocus;
 
     private Vector2 _restPointer;
-    private int _ownTapFrames;
+    private int _queuedFrames;
 
     public bool Shown => crosshair is { ActiveSelf: true };
 
@@ -36,10 +38,13 @@ public sealed class KeyboardCrosshair : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        if (_ownTapFrames > 0)
+        // Frames played from the input queue (the crosshair's own tap, a script) put the game's
+        // pointer where they say and the mouse's place comes back after them; neither is the mouse moving.
+        if (Scene.Services.Gestures.PendingFrames > 0)
+            _queuedFrames = QueueGraceFrames;
+        if (_queuedFrames > 0)
         {
-            // The tap moves the game's pointer to the crosshair and back; that is not the mouse.
-            _ownTapFrames--;
+            _queuedFrames--;
             _restPointer = input.PointerPosition;
         }
         else if (Shown && Vector2.DistanceSquared(input.PointerPosition, _restPointer) > MouseMoveSlack * MouseMoveSlack)
@@ -60,10 +65,5 @@ public sealed class KeyboardCrosshair : Component
             Tap();
     }
 
-    private void Tap()
-    {
-        var gestures = Scene.Services.Gestures;
-        gestures.Tap(Point);
-        _ownTapFrames = gestures.PendingFrames + 1;
-    }
+    private void Tap() => Scene.Services.Gestures.Tap(Point);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Loading;
+using Brackenmoor.Game.Settings;
 
 namespace Brackenmoor.Game.Accessibility;
 
@@ -87,8 +88,10 @@ public sealed class LoadingBarMotion : Component
         if (index >= shimmers.Count)
             return;
         var shimmer = shimmers[index];
-        shimmer.SceneObject.SetActive(loading && _shown > 0.05f);
-        if (!loading)
+        // With reduced motion the bar only creeps; no streak runs along it.
+        var run = loading && _shown > 0.05f && !GameSettings.StoredReducedMotion(Scene.Store);
+        shimmer.SceneObject.SetActive(run);
+        if (!run)
             return;
         _phase = (_phase + dt / MathF.Max(shimmerSeconds, 0.1f)) % 1f;
         var x = _phase * _shown;

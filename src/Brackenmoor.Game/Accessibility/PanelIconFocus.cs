@@ -97,6 +97,7 @@ public sealed class PanelIconFocus : Component
         _frame.SetAsLastSibling();
         _frame.SetActive(true);
 
+        BringIntoView(icon);
         var name = NameOf(icon);
         if (caption is not null)
         {
@@ -106,6 +107,23 @@ public sealed class PanelIconFocus : Component
         captionLine?.SetActive(true);
 
         Scene.Log.Info($"Panel: {name}");
+    }
+
+    /// <summary>Slides a scrolling panel so the framed icon stands inside its visible part.</summary>
+    private static void BringIntoView(SceneObject icon)
+    {
+        var iconRect = RectTransform.Of(icon);
+        if (icon.Parent?.GetComponent<RectTransform>() is not { } strip || strip.SceneObject.GetComponentInParent<ScrollRect>() is not { } scroll)
+            return;
+        var shown = iconRect.ScreenRect;
+        var view = scroll.ViewRect.ScreenRect;
+        var shift = shown.XMin < view.XMin ? view.XMin - shown.XMin : shown.XMax > view.XMax ? view.XMax - shown.XMax : 0f;
+        if (shift == 0f || iconRect.Rect.Width <= 0f)
+            return;
+        // Screen pixels to the strip's own units, by the icon's drawn and laid-out widths.
+        var pixelsPerUnit = shown.Width / iconRect.Rect.Width;
+        scroll.StopMovement();
+        strip.AnchoredPosition += new Vector2(shift / pixelsPerUnit, 0f);
     }
 
     /// <summary>The object panel on the screen now: the strip of the first shown panel.</summary>

@@ -11,6 +11,7 @@ using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Accessibility;
 using Brackenmoor.Game.Camera;
 using Brackenmoor.Game.Session;
+using Brackenmoor.Game.Settings;
 
 namespace Brackenmoor.Content.Tests.Accessibility;
 
@@ -80,6 +81,19 @@ public class KeyboardPlayTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Fact]
+    public void With_reduced_motion_a_zoom_step_lands_at_once()
+    {
+        using var host = NewHost(SandboxScene.Name);
+        host.Store.SetInt(SettingsKeys.ReducedMotion, 1);
+        var (controller, camera) = Camera(host);
+        var whole = camera.OrthographicSize;
+
+        host.PressKey(Key.Plus);
+
+        Assert.Equal(Math.Max(whole * KeyboardCamera.ZoomStep, Math.Min(controller.zoomOutMin, whole)), camera.OrthographicSize, 3);
+    }
+
     [Theory]
     [InlineData(Level1Scene.Name)]
     [InlineData(SandboxScene.Name)]
@@ -98,6 +112,9 @@ public class KeyboardPlayTests
             Assert.True(icon.Find(PanelIconFocus.FrameName)!.ActiveInHierarchy);
             Assert.True(caption.ActiveInHierarchy);
             Assert.Equal(PanelIconFocus.NameOf(icon), caption.GetComponentInChildren<Text>()!.Content);
+            var shown = RectTransform.Of(icon).ScreenRect;
+            var view = icon.Parent!.GetComponentInParent<ScrollRect>()!.ViewRect.ScreenRect;
+            Assert.True(shown.XMin >= view.XMin - 1f && shown.XMax <= view.XMax + 1f, $"{icon.Name} at {shown} outside the panel's view {view}");
             names.Add(PanelIconFocus.NameOf(icon));
         }
 
