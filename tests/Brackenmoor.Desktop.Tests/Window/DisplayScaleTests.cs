@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brackenmoor.Desktop.Window;
+using Brackenmoor.Desktop.Window.Drawing;
 
 namespace Brackenmoor.Desktop.Tests.Window;
 
@@ -33,4 +34,13 @@ public class DisplayScaleTests
     [InlineData(1.5f, 1921, 1081, 1281, 721)]
     public void The_window_size_kept_for_the_next_start_is_the_framebuffer_in_the_desktop_units(float scale, int width, int height, int windowWidth, int windowHeight) =>
         Assert.Equal((windowWidth, windowHeight), new DisplayScale(scale, scale).FromFramebuffer(width, height));
+
+    [Theory]
+    [InlineData(1f, 64)]
+    [InlineData(1.25f, 128)]
+    [InlineData(2f, 128)]
+    [InlineData(3f, 128)]
+    [InlineData(0.5f, 64)]
+    public void Glyphs_are_rasterised_larger_on_a_scaled_screen_up_to_twice_the_base_size(float scale, int size) =>
+        Assert.Equal(size, GameFont.RasterSize(new DisplayScale(scale, scale)));
 }

@@ -15,16 +15,19 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly Dictionary<string, Task<RasterisedFont?>> _rasterising = new(StringComparer.Ordinal);
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
+    private readonly int _rasterSize;
 
+    /// <summary>Call with the window open: the glyphs are rasterised for the scale of its screen.</summary>
     public FontLibrary(AssetLibrary assets, GameLog log)
     {
         _assets = assets;
         _log = log;
+        _rasterSize = GameFont.RasterSize(GameWindow.ContentScale);
         // The game's two fonts are rasterised on the thread pool while the first scene is made.
         foreach (var path in new[] { Text.DefaultFontPath, Text.DefaultBoldFontPath })
         {
             if (_assets.Resolve(path) is { } full)
-                _rasterising[path] = Task.Run(() => RasterisedFont.Rasterise(full, GameFont.BaseSize));
+                _rasterising[path] = Task.Run(() => RasterisedFont.Rasterise(full, _rasterSize));
         }
     }
 
@@ -74,7 +77,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         }
         else
         {
-            font = GameFont.Load(full);
+            font = GameFont.Load(full, _rasterSize);
         }
 
         if (font is null)

@@ -9,8 +9,11 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// </summary>
 public sealed unsafe class GameFont : IDisposable
 {
-    /// <summary>The size glyphs are rasterised at; texts are drawn scaled from it.</summary>
+    /// <summary>The size glyphs are rasterised at on a screen of scale 1; texts are drawn scaled from it.</summary>
     public const int BaseSize = 64;
+
+    /// <summary>The largest multiple of <see cref="BaseSize"/> glyphs are rasterised at, which bounds the atlas's memory.</summary>
+    public const int MaxRasterScale = 2;
 
     /// <summary>The distance from one line to the next, as a multiple of the font size.</summary>
     public const float LineHeightFactor = 1.17f;
@@ -33,10 +36,17 @@ public sealed unsafe class GameFont : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>Loads the font, or returns null when the window cannot read it.</summary>
-    public static GameFont? Load(string path)
+    /// <summary>
+    /// The size to rasterise at for a screen of this scale: texts there are drawn with as many more
+    /// pixels, and glyphs drawn well above their rasterised size look soft.
+    /// </summary>
+    public static int RasterSize(DisplayScale scale) =>
+        BaseSize * Math.Clamp((int)MathF.Ceiling(MathF.Max(scale.X, scale.Y) - 0.01f), 1, MaxRasterScale);
+
+    /// <summary>Loads the font rasterised at a size, or returns null when the window cannot read it.</summary>
+    public static GameFont? Load(string path, int size)
     {
-        using var rasterised = RasterisedFont.Rasterise(path, BaseSize);
+        using var rasterised = RasterisedFont.Rasterise(path, size);
         return rasterised is null ? null : Upload(rasterised);
     }
 
@@ -49,7 +59,7 @@ public sealed unsafe class GameFont : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {
-            BaseSize = BaseSize,
+            BaseSize = rasterised.Size,
             GlyphCount = rasterised.Count,
             GlyphPadding = RasterisedFont.Padding,
             Texture = texture,

@@ -11,13 +11,17 @@ public sealed unsafe class RasterisedFont : IDisposable
     /// <summary>The space kept around each glyph in the atlas, as Raylib's own font loading keeps.</summary>
     public const int Padding = 4;
 
-    private RasterisedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    private RasterisedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, int size)
     {
+        Size = size;
         Glyphs = glyphs;
         Recs = recs;
         Count = count;
         Atlas = atlas;
     }
+
+    /// <summary>The pixel size the glyphs were rasterised at.</summary>
+    public int Size { get; }
 
     public GlyphInfo* Glyphs { get; private set; }
 
@@ -58,7 +62,7 @@ public sealed unsafe class RasterisedFont : IDisposable
 
         // Texts are drawn well below the size glyphs are rasterised at; mipmaps keep them smooth.
         Raylib.ImageMipmaps(ref atlas);
-        return new RasterisedFont(glyphs, recs, codepoints.Length, atlas);
+        return new RasterisedFont(glyphs, recs, codepoints.Length, atlas, size);
     }
 
     /// <summary>Gives the glyphs to a loaded font, which frees them with itself; the atlas picture is freed here.</summary>
