@@ -30,6 +30,7 @@ public static class GameScenes
         registry.Register(Menus.RavenscarMenuScene.Name, Menus.RavenscarMenuScene.Build);
         registry.Register(ThirdLocation.WychwoodMenuScene.Name, ThirdLocation.WychwoodMenuScene.Build);
         Legacy.LegacyScenes.Register(registry);
+        Settings.SceneSettings.AddToEveryScene(registry);
         return registry;
     }
 

@@ -27,6 +27,7 @@ public static class DemoMedia
         music.Clip = AudioClip.FromWav(scene.Services.Assets, MusicPath);
         music.Loop = true;
         music.Volume = 0.5f;
+        music.Group = AudioGroup.Music;
         music.PlayOnAwake = true;
     }
 

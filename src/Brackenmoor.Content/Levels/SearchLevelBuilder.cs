@@ -71,6 +71,7 @@ public static class SearchLevelBuilder
         music.Loop = true;
         music.Volume = 0.6f;
         music.Group = AudioGroup.Music;
+        music.Group = AudioGroup.Music;
         music.PlayOnAwake = data.music is not null;
 
         var relax = RelaxWindow(canvas.SceneObject);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Settings;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -56,7 +57,7 @@ public static class MainMenuScene
         MenuMusic.Build(scene, canvas);
         rate.SetAsLastSibling();
         settings.window!.SetAsLastSibling();
-        MenuBackKey.Add(scene, "CloseSettingsButton", "RateLaterButton");
+        MenuBackKey.Add(scene, SettingsWindowBuilder.ResetNoButtonName, "CloseSettingsButton", "RateLaterButton");
     }
 
     private static SceneObject LocationList(SceneObject canvas, ButtonManagerMainMenu buttons)
@@ -107,10 +108,14 @@ public static class MainMenuScene
 
     private static ForSettingButton SettingsWindow(Scene scene, SceneObject canvas)
     {
-        var (window, panel) = MenuKit.Window(canvas, "SettingsWindow", new Vector2(1000f, 640f), "Settings");
+        var (window, panel) = MenuKit.Window(canvas, "SettingsWindow", SettingsWindowBuilder.PanelSize, "Settings");
         var settings = scene.CreateObject("Settings").Attach(new ForSettingButton { window = window });
-        MenuKit.Caption(panel, "Music", UiPlacement.Centre, new Vector2(0f, 100f), new Vector2(800f, 80f), "Music and sound: the buttons at the bottom right.", 30);
-        MenuKit.TextButton(panel, "CloseSettingsButton", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 90f), "Close", settings.CloseWindow);
+        var playerSettings = SettingsWindowBuilder.Fill(scene, canvas, window, panel);
+        MenuKit.TextButton(panel, "CloseSettingsButton", new Vector2(0.5f, 0f), new Vector2(220f, 90f), new Vector2(300f, 90f), "Close", () =>
+        {
+            playerSettings.Close();
+            settings.CloseWindow();
+        });
 
         // The manor's levels as the command opens them; the list itself is the level menu's to show.
         var levels = UiFactory.Element(panel, "BrackenmoorLevels", UiPlacement.Fill()).SceneObject;
@@ -123,8 +128,8 @@ public static class MainMenuScene
 
         settings.levelContainer = levels;
         var developer = UiFactory.Element(panel, "DeveloperTools", UiPlacement.Fill()).SceneObject;
-        MenuKit.Caption(developer, "Label", UiPlacement.Centre, new Vector2(0f, -10f), new Vector2(800f, 60f), "Developer", 28, bold: true);
-        MenuKit.TextButton(developer, "OpenAllLevelsButton", UiPlacement.Centre, new Vector2(0f, -90f), new Vector2(520f, 90f), "Open every level", settings.OpenAllLevels);
+        MenuKit.Caption(developer, "Label", UiPlacement.TopLeft, new Vector2(150f, -50f), new Vector2(220f, 60f), "Developer", 28, bold: true);
+        MenuKit.TextButton(developer, "OpenAllLevelsButton", UiPlacement.TopRight, new Vector2(-220f, -50f), new Vector2(340f, 70f), "Open every level", settings.OpenAllLevels, 26);
         developer.SetActive(scene.Services.DeveloperKeys);
         return settings;
     }

@@ -31,6 +31,7 @@ internal static class MenuMusic
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
         source.Volume = 0.55f;
+        source.Group = AudioGroup.Music;
 
         var bar = UiFactory.Image(canvas, "MusicControls", UiPlacement.At(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(640f, 104f)), "ui/level_frame.png", ImageType.Sliced);
         var row = bar.SceneObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Settings;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Session;
@@ -13,12 +14,15 @@ internal static class PauseWindows
 {
     public const string PauseWindowName = "PauseWindow";
     public const string ConfirmationWindowName = "ConfirmationWindow";
+    public const string SettingsButtonName = "PauseSettingsButton";
 
     public static void Build(PatternLevelRig rig, SceneObject canvas, ButtonManager buttons)
     {
         var (pause, pausePanel) = WindowKit.Window(canvas, PauseWindowName, new Vector2(720f, 620f), "Paused", rig.LevelButtons);
         WindowKit.Animate(pause, WindowKit.PopIn("PauseAppear", 0.4f), whilePaused: true);
         HidesTopPanel(rig, pause);
+        var settings = SettingsWindowBuilder.Overlay(rig.Scene);
+        WindowKit.TextButton(pausePanel, SettingsButtonName, new Vector2(0f, 460f), "Settings", settings.Open, 380f);
         WindowKit.TextButton(pausePanel, "ResumeButton", new Vector2(0f, 340f), "Resume", () => buttons.SetPaused(false), 380f);
 
         // Restarting from the pause lets the game's time run again, so the restart's second can pass.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Content.Settings;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -22,6 +23,7 @@ public static class RoomScene
     public const string RulesName = "LevelMechanics";
     public const string CompleteWindowName = "CompleteWindow";
     public const string HomeButtonName = "HomeButton";
+    public const string SettingsButtonName = "SettingsButton";
     public const string CompleteHomeButtonName = "CompleteHomeButton";
 
     public static void Build(Scene scene)
@@ -81,5 +83,7 @@ public static class RoomScene
         hint.GetComponent<Hint1>()!.waitImage = reload;
         search.HintBlock.HintButton = hintButton.SceneObject;
         buttons.SceneObject.Attach(new HintKey { buttons = buttons, hintButton = hintButton });
+        var settings = SettingsWindowBuilder.Overlay(top.Scene!);
+        WindowKit.IconButton(top, SettingsButtonName, UiPlacement.CentredAt(row, new Vector2(290f, 0f), new Vector2(LevelHud.ButtonSize)), "ui/button_settings.png", settings.Open);
     }
 }

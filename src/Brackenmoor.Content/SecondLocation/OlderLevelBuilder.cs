@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Content.Settings;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -26,6 +27,7 @@ public static class OlderLevelBuilder
     public const string ButtonsName = "ButtonManager";
     public const string HintButtonName = "HintButton";
     public const string HomeButtonName = "HomeButton";
+    public const string SettingsButtonName = "SettingsButton";
 
     public static void Build(Scene scene, OlderLevelData data, string menuScene)
     {
@@ -95,6 +97,8 @@ public static class OlderLevelBuilder
         reload.RaycastTarget = false;
         reload.PreserveAspect = true;
         hint.GetComponent<Hint1>()!.waitImage = reload;
+        var settings = SettingsWindowBuilder.Overlay(top.Scene!);
+        WindowKit.IconButton(top, SettingsButtonName, UiPlacement.CentredAt(row, new Vector2(290f, 0f), new Vector2(LevelHud.ButtonSize)), "ui/button_settings.png", settings.Open);
         search.HintBlock.PauseButton = home.SceneObject;
         search.HintBlock.HintButton = hintButton.SceneObject;
         buttons.SceneObject.Attach(new HintKey { buttons = buttons, hintButton = hintButton });

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Brackenmoor.Desktop.Window.Drawing;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.Video;
+using Brackenmoor.Game.Settings;
 using Raylib_cs;
 
 namespace Brackenmoor.Desktop.Window;
@@ -84,10 +86,14 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             _prefetched = scene;
             _textures.BeginScene(_references.Collect(scene));
+            TmpTrace.Mark("prefetch");
             _textures.Prefetch(_pictures.Collect(scene));
+            TmpTrace.Mark("prefetched");
         }
 
-        var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = _shake.Offset };
+        // Reduced motion keeps the view still when the game vibrates.
+        var shake = GameSettings.StoredReducedMotion(scene.Store) ? Vector2.Zero : _shake.Offset;
+        var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = shake };
         Rlgl.DisableBackfaceCulling();
         var camera = scene.MainCamera;
         Raylib.ClearBackground(camera is null ? Color.Black : Colors.From(camera.BackgroundColor));
@@ -101,6 +107,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         _videos.DrawPlanes(VideoRenderMode.CameraNearPlane, window);
         _canvases.Draw(scene, window);
+        BrightnessVeil.Draw(scene.Store, window.Width, window.Height);
     }
 
     /// <summary>Makes sure the frame shows something when the game had no scene to render.</summary>

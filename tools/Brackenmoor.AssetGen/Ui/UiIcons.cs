@@ -196,18 +196,21 @@ internal static class UiIcons
     }
 
     /// <summary>A soft golden ring the hint draws round an object; the centre stays clear so the object shows.</summary>
-    public static SKBitmap HintCircle(int size)
+    public static SKBitmap HintCircle(int size) => HintCircle(size, Palette.Gold, Palette.Lamp);
+
+    /// <summary>The hint's ring in other colours: <paramref name="hazeColor"/> round it, <paramref name="glowColor"/> along it.</summary>
+    public static SKBitmap HintCircle(int size, SKColor hazeColor, SKColor glowColor)
     {
         var bitmap = Bitmaps.Transparent(size, size);
         using var canvas = new SKCanvas(bitmap);
         var c = size / 2f;
         var r = size * 0.38f;
-        using (var haze = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.12f, Color = Palette.Gold.WithAlpha(0.55f), ImageFilter = SKImageFilter.CreateBlur(size * 0.045f, size * 0.045f) })
+        using (var haze = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.12f, Color = hazeColor.WithAlpha(0.55f), ImageFilter = SKImageFilter.CreateBlur(size * 0.045f, size * 0.045f) })
         {
             canvas.DrawCircle(c, c, r, haze);
         }
 
-        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.04f, Color = Palette.Lamp, ImageFilter = SKImageFilter.CreateBlur(size * 0.012f, size * 0.012f) })
+        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.04f, Color = glowColor, ImageFilter = SKImageFilter.CreateBlur(size * 0.012f, size * 0.012f) })
         {
             canvas.DrawCircle(c, c, r, glow);
         }
@@ -224,7 +227,7 @@ internal static class UiIcons
             var y = c + (r * MathF.Sin(a));
             var big = size * (i % 2 == 0 ? 0.07f : 0.05f);
             using var sparkle = UiDraw.SparklePath(x, y, big, big * 0.18f);
-            using var sparkleGlow = new SKPaint { IsAntialias = true, Color = Palette.Lamp, ImageFilter = SKImageFilter.CreateBlur(size * 0.01f, size * 0.01f) };
+            using var sparkleGlow = new SKPaint { IsAntialias = true, Color = glowColor, ImageFilter = SKImageFilter.CreateBlur(size * 0.01f, size * 0.01f) };
             canvas.DrawPath(sparkle, sparkleGlow);
             using var white = UiDraw.Fill(SKColors.White);
             canvas.DrawPath(sparkle, white);
@@ -234,12 +237,15 @@ internal static class UiIcons
     }
 
     /// <summary>The burst of light that marks a find.</summary>
-    public static SKBitmap FoundSparkle(int size)
+    public static SKBitmap FoundSparkle(int size) => FoundSparkle(size, Palette.Lamp, Palette.Gold);
+
+    /// <summary>The find's burst in other colours: <paramref name="lightColor"/> at its heart, <paramref name="glowColor"/> round it.</summary>
+    public static SKBitmap FoundSparkle(int size, SKColor lightColor, SKColor glowColor)
     {
         var bitmap = Bitmaps.Transparent(size, size);
         using var canvas = new SKCanvas(bitmap);
         var c = size / 2f;
-        using (var halo = new SKPaint { IsAntialias = true, Shader = UiDraw.RadialGradient(new SKPoint(c, c), size * 0.5f, [Palette.Lamp.WithAlpha(0.8f), Palette.Gold.WithAlpha(0.3f), SKColors.Transparent], [0f, 0.45f, 1f]) })
+        using (var halo = new SKPaint { IsAntialias = true, Shader = UiDraw.RadialGradient(new SKPoint(c, c), size * 0.5f, [lightColor.WithAlpha(0.8f), glowColor.WithAlpha(0.3f), SKColors.Transparent], [0f, 0.45f, 1f]) })
         {
             canvas.DrawCircle(c, c, size * 0.5f, halo);
         }
@@ -248,9 +254,9 @@ internal static class UiIcons
         foreach (var (x, y, r) in sparkles)
         {
             using var ray = UiDraw.SparklePath(x, y, r, r * 0.16f);
-            using var glow = new SKPaint { IsAntialias = true, Color = Palette.Gold, ImageFilter = SKImageFilter.CreateBlur(size * 0.02f, size * 0.02f) };
+            using var glow = new SKPaint { IsAntialias = true, Color = glowColor, ImageFilter = SKImageFilter.CreateBlur(size * 0.02f, size * 0.02f) };
             canvas.DrawPath(ray, glow);
-            using var white = new SKPaint { IsAntialias = true, Shader = UiDraw.RadialGradient(new SKPoint(x, y), r, [SKColors.White, Palette.Lamp]) };
+            using var white = new SKPaint { IsAntialias = true, Shader = UiDraw.RadialGradient(new SKPoint(x, y), r, [SKColors.White, lightColor]) };
             canvas.DrawPath(ray, white);
         }
 

@@ -45,6 +45,10 @@ internal static class UiKit
         Write(sink, "lock", UiIcons.Lock(96));
         Write(sink, "hint_circle", UiIcons.HintCircle(256));
         Write(sink, "found_marker", UiIcons.FoundSparkle(128));
+        Write(sink, "hint_circle_colourblind", HighlightIcons.HintCircleColourBlind(256));
+        Write(sink, "hint_circle_contrast", HighlightIcons.HintCircleContrast(256));
+        Write(sink, "found_marker_colourblind", HighlightIcons.FoundColourBlind(128));
+        Write(sink, "found_marker_contrast", HighlightIcons.FoundContrast(128));
         Write(sink, "wrong_marker", UiIcons.WrongCross(96));
         Write(sink, "checkmark", UiIcons.Checkmark(96));
         Write(sink, "dot", UiIcons.Dot(32));

@@ -1,0 +1,72 @@
+using Brackenmoor.Content.Level1;
+using Brackenmoor.Content.Menus;
+using Brackenmoor.Content.Settings;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Settings;
+
+namespace Brackenmoor.Content.Tests.Settings;
+
+public class RussianInterfaceTests
+{
+    [Theory]
+    [InlineData(MainMenuScene.Name)]
+    [InlineData(BrackenmoorMenuScene.Name)]
+    [InlineData(RavenscarMenuScene.Name)]
+    [InlineData(Level1Scene.Name)]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    [InlineData(Content.Room.RoomScene.Name)]
+    [InlineData("RavenscarLevel1")]
+    public void In_Russian_every_text_of_the_table_is_shown_translated_and_a_find_names_the_next_object_in_Russian(string sceneName)
+    {
+        using var host = SettingsScript.NewHost();
+        host.Store.SetString(SettingsKeys.Language, "ru");
+        var scene = host.LoadScene(sceneName)!;
+        host.StepSeconds(1f);
+
+        var english = Texts(scene).Where(RussianTexts.Table.ContainsKey).ToList();
+
+        Assert.Empty(english);
+        Assert.Contains(Texts(scene), t => t.Any(c => c is >= 'А' and <= 'я'));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Switching_the_language_back_shows_the_English_texts_again()
+    {
+        using var host = SettingsScript.NewHost();
+        host.LoadScene(MainMenuScene.Name);
+        SettingsScript.Run(host, "wait 0.5", "click SettingsButton", "click LanguageButton", "wait 0.1");
+        Assert.Contains("Настройки", Texts(host.ActiveScene!));
+
+        SettingsScript.Run(host, "click LanguageButton", "wait 0.1");
+
+        var texts = Texts(host.ActiveScene!);
+        Assert.Contains("Settings", texts);
+        Assert.Contains("Secrets of the manor on the moor", texts);
+        Assert.DoesNotContain(texts, t => t.Any(c => c is >= 'А' and <= 'я') && t != "Русский");
+    }
+
+    [Fact]
+    public void Every_object_of_every_level_has_its_Russian_name()
+    {
+        var missing = Directory.GetFiles(Path.Combine(RepositoryAssets.Folder, "..", "src", "Brackenmoor.Content", "Levels"), "*.json")
+            .Where(f => !Path.GetFileName(f).StartsWith("wychwood", StringComparison.Ordinal))
+            .Select(f => System.Text.Json.JsonDocument.Parse(File.ReadAllText(f)).RootElement)
+            .SelectMany(level => new[] { "objects", "artefacts" }.SelectMany(part => level.TryGetProperty(part, out var list) ? [.. list.EnumerateArray()] : Array.Empty<System.Text.Json.JsonElement>()))
+            .Select(o => o.GetProperty("name").GetString()!)
+            .Where(n => !RussianTexts.Table.ContainsKey(n))
+            .Distinct()
+            .ToList();
+
+        Assert.Empty(missing);
+    }
+
+    private static List<string> Texts(Scene scene)
+    {
+        var objects = new List<SceneObject>();
+        scene.CollectObjects(objects);
+        return [.. objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Text>()).OfType<Text>().Select(t => t.Content)];
+    }
+}
