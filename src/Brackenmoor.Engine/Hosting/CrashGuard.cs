@@ -4,9 +4,10 @@ namespace Brackenmoor.Engine.Hosting;
 
 /// <summary>
 /// Keeps the player's progress when the process ends under the game: an exception no one caught
-/// (on any thread), the process exiting, and SIGTERM (the session ending, a service stopping it)
-/// each close the host for exit: the fault is logged with its stack, the game quits as the player
-/// would, and the store's last write, the background one included, is finished on disk.
+/// (on any thread), the process exiting, and the signals that end a program (SIGTERM from the
+/// session ending or a service stopping it, SIGINT from Ctrl+C, SIGHUP from its terminal closing,
+/// SIGQUIT) each close the host for exit: the fault is logged with its stack, the game quits as
+/// the player would, and the store's last write, the background one included, is finished on disk.
 /// </summary>
 public sealed class CrashGuard : IDisposable
 {
@@ -14,21 +15,26 @@ public sealed class CrashGuard : IDisposable
     // the file on disk still holds the last whole save.
     private static readonly TimeSpan FramePatience = TimeSpan.FromSeconds(3);
 
+    private static readonly PosixSignal[] EndingSignals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+
     private readonly GameHost _host;
-    private readonly PosixSignalRegistration? _terminate;
+    private readonly List<PosixSignalRegistration> _signals = new();
 
     public CrashGuard(GameHost host)
     {
         _host = host;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
-        try
+        foreach (var signal in EndingSignals)
         {
-            _terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
-        }
-        catch (PlatformNotSupportedException)
-        {
-            // Without POSIX signals the process exit handler still writes the store.
+            try
+            {
+                _signals.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Without POSIX signals the process exit handler still writes the store.
+            }
         }
     }
 
@@ -36,7 +42,9 @@ public sealed class CrashGuard : IDisposable
     {
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-        _terminate?.Dispose();
+        foreach (var registration in _signals)
+            registration.Dispose();
+        _signals.Clear();
     }
 
     private void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e)
@@ -48,7 +56,7 @@ public sealed class CrashGuard : IDisposable
     private void OnProcessExit(object? sender, EventArgs e) => Close("The process is exiting; the game quits and writes the store", null);
 
     // The signal is not cancelled: once the store is written, the runtime ends the process as usual.
-    private void OnTerminate(PosixSignalContext context) => Close("SIGTERM: the game quits and writes the store", null);
+    private void OnSignal(PosixSignalContext context) => Close($"{context.Signal}: the game quits and writes the store", null);
 
     private void Close(string reason, Exception? fault)
     {

@@ -7,16 +7,17 @@ namespace Brackenmoor.Engine.Tests.Reliability;
 public class CrashGuardTests
 {
     [Theory]
-    [InlineData("throw", "nothing caught")]
-    [InlineData("wait", "SIGTERM")]
-    public void A_game_that_crashes_on_another_thread_or_is_told_to_stop_quits_and_leaves_a_whole_store(string ending, string logged)
+    [InlineData(null, "nothing caught")]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("HUP", "SIGHUP")]
+    public void A_game_that_crashes_on_another_thread_or_is_told_to_stop_quits_and_leaves_a_whole_store(string? signal, string logged)
     {
         using var dir = new TempDirectory();
         int exitCode;
-        using (var probe = new HostProbe(dir.Path, ending))
+        using (var probe = new HostProbe(dir.Path, signal is null ? "throw" : "wait"))
         {
-            if (ending == "wait")
-                probe.Terminate();
+            if (signal is not null)
+                probe.Signal(signal);
             exitCode = probe.WaitForExit();
         }
 
@@ -31,7 +32,7 @@ public class CrashGuardTests
 
         var log = File.ReadAllText(Path.Combine(dir.Path, DataDirectory.LogFileName));
         Assert.Contains(logged, log, StringComparison.Ordinal);
-        if (ending == "throw")
+        if (signal is null)
         {
             Assert.NotEqual(0, exitCode);
             Assert.Contains("HostRun.FailOnItsOwn", log, StringComparison.Ordinal);

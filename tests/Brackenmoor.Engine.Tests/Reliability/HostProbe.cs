@@ -26,9 +26,10 @@ internal sealed class HostProbe : IDisposable
             throw new InvalidOperationException($"the crash probe did not start playing: \"{first}\"");
     }
 
-    public void Terminate()
+    /// <summary>Sends the probe a signal by its name ("TERM", "HUP").</summary>
+    public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-" + name, _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
     }
 
