@@ -63,7 +63,9 @@ case "$prefix" in
   /*) ;;
   *) prefix="$PWD/$prefix" ;;
 esac
-prefix=${prefix%/}
+while [ "${prefix%/}" != "$prefix" ]; do
+  prefix=${prefix%/}
+done
 [ -n "$prefix" ] || die "the prefix cannot be the root folder"
 
 app_dir="$prefix/lib/brackenmoor"
@@ -85,9 +87,9 @@ refresh_menus() {
 is_ours() { [ -f "$1/brackenmoor" ] && [ -f "$1/brackenmoor.dll" ]; }
 
 if [ "$uninstall" -eq 1 ]; then
-  if [ -L "$bin_link" ]; then
+  if [ -L "$bin_link" ] && [ "$(readlink -- "$bin_link")" = "$app_dir/brackenmoor" ]; then
     rm -f -- "$bin_link"
-  elif [ -e "$bin_link" ]; then
+  elif [ -e "$bin_link" ] || [ -L "$bin_link" ]; then
     say "leaving $bin_link: it is not the link an install made"
   fi
   rm -f -- "$desktop_file"
@@ -120,6 +122,9 @@ fi
 
 if [ -e "$app_dir" ] && ! is_ours "$app_dir"; then
   die "$app_dir exists and is not an installed Brackenmoor; move it away first"
+fi
+if { [ -e "$bin_link" ] || [ -L "$bin_link" ]; } && [ "$(readlink -- "$bin_link")" != "$app_dir/brackenmoor" ]; then
+  die "$bin_link exists and is not the link an install made; move it away first"
 fi
 
 # The new copy is put beside the old one and swapped in, so a failed copy leaves the old install.
