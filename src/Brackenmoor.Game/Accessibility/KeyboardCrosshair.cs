@@ -15,7 +15,7 @@ public sealed class KeyboardCrosshair : Component
     /// <summary>The pointer moving further than this (screen pixels) is the mouse taking over.</summary>
     public const float MouseMoveSlack = 3f;
 
-    private const int QueueGraceFrames = 2;
+    private const int QueueGraceFrames = 3;
 
     public SceneObject? crosshair;
     public KeyboardCamera? keyboardCamera;

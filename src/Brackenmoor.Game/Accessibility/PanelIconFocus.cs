@@ -72,6 +72,9 @@ public sealed class PanelIconFocus : Component
             return;
         }
 
+        // The player reads the panel left to right, whatever order its slots were filled in.
+        _icons.Sort(static (a, b) => RectTransform.Of(a).ScreenRect.XMin.CompareTo(RectTransform.Of(b).ScreenRect.XMin));
+
         var at = Focused is { } focused ? _icons.IndexOf(focused) : -1;
         if (at < 0)
             _index = direction > 0 ? Math.Min(_index + 1, _icons.Count) % _icons.Count : (Math.Max(_index, 0) - 1 + _icons.Count) % _icons.Count;

@@ -105,6 +105,7 @@ public class KeyboardPlayTests
         Assert.False(caption.ActiveSelf);
 
         var names = new List<string>();
+        var along = new List<float>();
         for (var i = 0; i < 60 && (names.Count < 2 || names[^1] != names[0]); i++)
         {
             host.PressKey(Key.Tab);
@@ -116,7 +117,11 @@ public class KeyboardPlayTests
             var view = icon.Parent!.GetComponentInParent<ScrollRect>()!.ViewRect.ScreenRect;
             Assert.True(shown.XMin >= view.XMin - 1f && shown.XMax <= view.XMax + 1f, $"{icon.Name} at {shown} outside the panel's view {view}");
             names.Add(PanelIconFocus.NameOf(icon));
+            along.Add(RectTransform.Of(icon).ScreenRect.XMin - RectTransform.Of(icon.Parent!).ScreenRect.XMin);
         }
+
+        // Left to right along the panel, then round to the first.
+        Assert.Equal(along.Take(along.Count - 1).OrderBy(x => x), along.Take(along.Count - 1));
 
         Assert.True(names.Count > 3, string.Join(", ", names));
         Assert.Equal(names[0], names[^1]);
