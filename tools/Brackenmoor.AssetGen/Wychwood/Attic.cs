@@ -27,13 +27,13 @@ internal static class Attic
 
     public static IReadOnlyList<Surface> Surfaces { get; } =
     [
-        new("collar_beam", 500, 560, 1960, 6, 100, 6),
-        new("trunk", 820, 200, 650, 4, 110, 5),
-        new("shelf_left", 760, 800, 1200, 3, 100, 4),
-        new("shelf_right", 640, 1420, 1820, 3, 100, 3),
-        new("wardrobe", 470, 2000, 2360, 3, 100, 3),
-        new("floor_middle", 1250, 160, 2440, 8, 120, 9),
-        new("floor_front", 1425, 100, 2460, 8, 120, 10),
+        new("collar_beam", 500, 560, 1960, 6, 100, 8),
+        new("trunk", 820, 200, 650, 4, 110, 6),
+        new("shelf_left", 760, 800, 1200, 3, 100, 5),
+        new("shelf_right", 640, 1420, 1820, 3, 100, 4),
+        new("wardrobe", 470, 2000, 2360, 3, 100, 4),
+        new("floor_middle", 1250, 160, 2440, 8, 120, 12),
+        new("floor_front", 1425, 100, 2460, 8, 120, 13),
     ];
 
     public static IReadOnlyList<CoverPlacement> Covers { get; } =
@@ -41,6 +41,8 @@ internal static class Attic
         new("wychwood/cover_attic_parcels.png", 640, 1345, 260, 0),
         new("wychwood/cover_attic_toys.png", 440, 745, 220, 6),
         new("wychwood/cover_attic_boots.png", 2180, 1180, 240, -6),
+        new("wychwood/cover_attic_toys.png", 1500, 435, 200, -4),
+        new("wychwood/cover_attic_parcels.png", 1120, 1170, 240, 3),
     ];
 
     public static void Draw(SKCanvas canvas, EmojiRenderer emoji)

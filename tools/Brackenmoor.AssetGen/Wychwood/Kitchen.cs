@@ -29,16 +29,16 @@ internal static class Kitchen
 
     public static IReadOnlyList<Surface> Surfaces { get; } =
     [
-        new("mantel", 300, 120, 860, 5, 100, 11),
-        new("sill", 700, 990, 1370, 2, 100, 3),
-        new("dresser_1", 360, 1760, 2420, 5, 100, 10),
-        new("dresser_2", 540, 1760, 2420, 5, 100, 10),
-        new("dresser_3", 720, 1760, 2420, 5, 100, 10),
-        new("worktop", 800, 1730, 2450, 5, 110, 9),
-        new("hearth", 1000, 260, 740, 3, 110, 4),
-        new("table", 1090, 800, 1440, 4, 110, 10),
-        new("under_table", 1250, 900, 1640, 4, 110, 3),
-        new("floor_front", 1425, 760, 2460, 7, 120, 16),
+        new("mantel", 300, 120, 860, 5, 100, 14),
+        new("sill", 700, 990, 1370, 2, 100, 4),
+        new("dresser_1", 360, 1760, 2420, 5, 100, 13),
+        new("dresser_2", 540, 1760, 2420, 5, 100, 13),
+        new("dresser_3", 720, 1760, 2420, 5, 100, 13),
+        new("worktop", 800, 1730, 2450, 5, 110, 12),
+        new("hearth", 1000, 260, 740, 3, 110, 5),
+        new("table", 1090, 800, 1440, 4, 110, 13),
+        new("under_table", 1250, 900, 1640, 4, 110, 4),
+        new("floor_front", 1425, 760, 2460, 7, 120, 21),
     ];
 
     public static IReadOnlyList<CoverPlacement> Covers { get; } =
@@ -46,6 +46,8 @@ internal static class Kitchen
         new("wychwood/cover_kitchen_greens.png", 1120, 1010, 240, 0),
         new("wychwood/cover_kitchen_onions.png", 1980, 1345, 260, -4),
         new("wychwood/cover_kitchen_bottles.png", 2120, 730, 220, 0),
+        new("wychwood/cover_kitchen_onions.png", 600, 235, 200, 4),
+        new("wychwood/cover_kitchen_greens.png", 1900, 475, 200, -3),
     ];
 
     public static void Draw(SKCanvas canvas, EmojiRenderer emoji)

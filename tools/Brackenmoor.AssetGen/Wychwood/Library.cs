@@ -31,6 +31,8 @@ internal static class Library
         new("wychwood/cover_library_books.png", 1330, 1095, 240, 0),
         new("wychwood/cover_library_papers.png", 700, 1350, 260, 4),
         new("wychwood/cover_library_cards.png", 1470, 505, 200, 0),
+        new("wychwood/cover_library_books.png", 420, 595, 200, 0),
+        new("wychwood/cover_library_papers.png", 2140, 423, 200, -3),
     ];
 
     public static IReadOnlyList<Surface> Surfaces { get; } = BuildSurfaces();
@@ -66,14 +68,14 @@ internal static class Library
         var right = StudyFurniture.ShelfTops(RightCase, Shelves);
         for (var s = 0; s < Shelves; s++)
         {
-            surfaces.Add(new Surface($"left_case_{s + 1}", left[s], LeftCase.Left + 60, LeftCase.Right - 60, 3, 100, 2));
-            surfaces.Add(new Surface($"right_case_{s + 1}", right[s], RightCase.Left + 60, RightCase.Right - 60, 3, 100, 2));
+            surfaces.Add(new Surface($"left_case_{s + 1}", left[s], LeftCase.Left + 60, LeftCase.Right - 60, 3, 100, 3));
+            surfaces.Add(new Surface($"right_case_{s + 1}", right[s], RightCase.Left + 60, RightCase.Right - 60, 3, 100, 3));
         }
 
-        surfaces.Add(new Surface("mantel", Chimney.Top, Chimney.Left + 20, Chimney.Right - 160, 4, 100, 5));
+        surfaces.Add(new Surface("mantel", Chimney.Top, Chimney.Left + 20, Chimney.Right - 160, 4, 100, 7));
         surfaces.Add(new Surface("hearth", FloorTop - 10, Chimney.Left + 110, Chimney.Right - 110, 2, 110, 2));
-        surfaces.Add(new Surface("table", TableTop, 1060, 1200, 2, 110, 3));
-        surfaces.Add(new Surface("floor_front", 1425, 100, 2460, 8, 120, 9));
+        surfaces.Add(new Surface("table", TableTop, 1060, 1200, 2, 110, 4));
+        surfaces.Add(new Surface("floor_front", 1425, 100, 2460, 8, 120, 12));
         return [.. surfaces];
     }
 

@@ -25,12 +25,12 @@ internal static class WychwoodPalette
     public static readonly SKColor DuskLight = new(0x7A, 0x6E, 0x8A);
     public static readonly SKColor Candle = new(0xFF, 0xD4, 0x8A);
 
-    /// <summary>The dimming every Wychwood picture gives its clutter: a little warm, a little dark, so the search objects stand forward.</summary>
+    /// <summary>The dimming every Wychwood picture gives its clutter: a little warm and a little dark, so the search objects stand just forward of it.</summary>
     public static readonly float[] ClutterDim =
     [
-        0.74f, 0, 0, 0, 0.02f,
-        0, 0.66f, 0, 0, 0.01f,
-        0, 0, 0.58f, 0, 0,
+        0.86f, 0, 0, 0, 0.02f,
+        0, 0.8f, 0, 0, 0.01f,
+        0, 0, 0.72f, 0, 0,
         0, 0, 0, 1, 0,
     ];
 }
