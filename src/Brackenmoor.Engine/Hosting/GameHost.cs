@@ -13,7 +13,9 @@ namespace Brackenmoor.Engine.Hosting;
 /// Runs the game frame by frame, in the window or headless. One frame: read input; pending Start
 /// calls; pointer calls over colliders; Update; routines; LateUpdate; render; end-of-frame routines;
 /// destroys; a scene switch asked for during the frame; the store is saved if it changed (its file is
-/// written off the frame; going to the background, quitting and disposing wait for the file).
+/// written off the frame; going to the background, quitting and disposing wait for the file). A
+/// fault in one step is logged and the rest of the frame runs; <see cref="CloseForExit"/> ends the
+/// run from another thread when the process is ending.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
