@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.Level1;
+using Brackenmoor.Content.Level2;
 using Brackenmoor.Content.Room;
 using Brackenmoor.Content.Sandbox;
+using Brackenmoor.Content.Tests.Mechanics;
+using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Physics;
@@ -79,6 +82,30 @@ public class KeyboardPlayTests
         host.StepFrames(2);
         Assert.False(crosshair.Shown);
         Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Space_at_the_crosshair_works_a_piece_as_a_tap_would()
+    {
+        using var run = PieceRun.Open(Level2Scene.Name);
+        Assert.True(run.Play("wait 1.7"), run.Output.ToString());
+        var teacup = run.Object("Teacup");
+        Assert.False(run.Reachable(teacup));
+        var controller = run.Scene.FindObjectOfType<CameraController>()!;
+        controller.ZoomTo(controller.zoomOutMin);
+        run.Host.StepFrames(2);
+        var cupboard = ObjectTapper.Find(run.Scene, "Cupboard")!;
+        var point = ObjectTapper.VisiblePoint(run.Scene, cupboard);
+        var camera = run.Scene.MainCamera!.Transform.Position;
+        controller.PanBy(point - new Vector2(camera.X, camera.Y));
+        run.Host.StepFrames(2);
+        Assert.Same(cupboard, run.Scene.Physics.OverlapPoint(Centre(run.Host)));
+
+        run.Host.PressKey(Key.Space);
+        run.Host.StepSeconds(0.3f);
+
+        Assert.True(run.Reachable(teacup));
+        Assert.Equal(0, run.Host.Log.ErrorCount);
     }
 
     [Fact]
@@ -159,6 +186,12 @@ public class KeyboardPlayTests
         Assert.InRange(camera.Transform.Position.Y, -controller.DownBorderY - 1e-3f, controller.UpBorderY + 1e-3f);
         Assert.InRange(camera.Transform.Position.Y, Math.Min(0f, controller.UpBorderY) - 1e-3f, Math.Max(0f, -controller.DownBorderY) + 1e-3f);
         Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    private static Vector2 Centre(GameHost host)
+    {
+        var world = host.ActiveScene!.MainCamera!.ScreenToWorldPoint(new Vector2(host.Services.Screen.Width * 0.5f, host.Services.Screen.Height * 0.5f));
+        return new Vector2(world.X, world.Y);
     }
 
     private static void Click(GameHost host, string name)
