@@ -86,9 +86,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             _prefetched = scene;
             _textures.BeginScene(_references.Collect(scene));
-            TmpTrace.Mark("prefetch");
             _textures.Prefetch(_pictures.Collect(scene));
-            TmpTrace.Mark("prefetched");
         }
 
         // Reduced motion keeps the view still when the game vibrates.
