@@ -15,7 +15,7 @@ public sealed class GameSettings
     public static readonly SettingRange Volume = new(0f, 1f, 1f, 0.1f);
     public static readonly SettingRange BrightnessRange = new(0.6f, 1.4f, 1f, 0.1f);
 
-    /// <summary>The largest scale still leaves every menu and level of the game room on a 16:9 screen.</summary>
+    /// <summary>The largest scale the player can choose; a screen narrower than the layouts need takes less (<see cref="SettingsApplier.EffectiveUiScale"/>).</summary>
     public static readonly SettingRange UiScaleRange = new(1f, 1.3f, 1f, 0.1f);
 
     private readonly KeyValueStore _store;

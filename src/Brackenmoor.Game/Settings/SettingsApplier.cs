@@ -16,8 +16,14 @@ namespace Brackenmoor.Game.Settings;
 /// </summary>
 public sealed class SettingsApplier : Component
 {
-    /// <summary>Reference layouts are made for 4:3 at least; a larger scale is used as far as a wider screen leaves room for it.</summary>
-    public const float LayoutAspect = 4f / 3f;
+    /// <summary>
+    /// The narrowest canvas, in units of a 1080-high layout, on which a level's countdown and its
+    /// resources bar still stand side by side: a larger scale is used only as far as the screen's
+    /// width leaves that room (1.25 at 16:9, none at 4:3).
+    /// </summary>
+    public const float MinimumCanvasWidth = 1536f;
+
+    public const float LayoutHeight = 1080f;
 
     /// <summary>The hint circle's sprite for each <see cref="HighlightStyle"/>, in its order.</summary>
     public Sprite?[] hintCircles = [];
@@ -46,7 +52,7 @@ public sealed class SettingsApplier : Component
     {
         if (width <= 0 || height <= 0)
             return 1f;
-        var room = MathF.Max(1f, (float)width / height / LayoutAspect);
+        var room = MathF.Max(1f, (float)width / height * LayoutHeight / MinimumCanvasWidth);
         return Math.Clamp(chosen, 1f, room);
     }
 

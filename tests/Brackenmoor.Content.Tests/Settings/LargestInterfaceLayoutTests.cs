@@ -45,8 +45,9 @@ public class LargestInterfaceLayoutTests
 
     [Theory]
     [InlineData(1.3f, 960, 720, 1f)]
-    [InlineData(1.3f, 1280, 720, 1.3f)]
-    [InlineData(1.3f, 1024, 720, 1.0667f)]
+    [InlineData(1.3f, 1280, 720, 1.25f)]
+    [InlineData(1.3f, 2560, 1080, 1.3f)]
+    [InlineData(1.3f, 1152, 720, 1.125f)]
     [InlineData(1.2f, 1680, 720, 1.2f)]
     [InlineData(0.5f, 1280, 720, 1f)]
     public void A_screen_narrower_than_the_layout_needs_takes_only_the_scale_it_has_room_for(float chosen, int width, int height, float expected) =>
