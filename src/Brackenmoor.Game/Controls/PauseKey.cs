@@ -2,6 +2,7 @@ using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Menus;
+using Brackenmoor.Game.Settings;
 
 namespace Brackenmoor.Game.Controls;
 
@@ -17,6 +18,9 @@ public sealed class PauseKey : Component
     protected override void Update()
     {
         if (buttons is null || !Scene.Input.GetKeyDown(Key.Escape))
+            return;
+        // An open settings window takes the key for itself: it closes and the pause stays.
+        if (Scene.FindObjectOfType<SettingsPanel>() is { IsOpen: true })
             return;
         if (buttons.pauseWindow is { ActiveSelf: true } || buttons.confirmationWindow is { ActiveSelf: true })
             buttons.SetPaused(false);

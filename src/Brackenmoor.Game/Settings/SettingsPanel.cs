@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 
@@ -46,6 +47,20 @@ public sealed class SettingsPanel : Component
         Show();
     }
 
+    /// <summary>
+    /// Escape over the window in a level closes the question, else the window. After the frame's
+    /// updates, so the level's pause key has seen the window open and left the key to it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!holdsGameTime || !IsOpen || !Scene.Input.GetKeyDown(Key.Escape))
+            return;
+        if (resetWindow is { ActiveSelf: true })
+            KeepProgress();
+        else
+            Close();
+    }
+
     /// <summary>Shown afresh each time the window opens: the window's keys may have switched fullscreen meanwhile.</summary>
     protected override void OnEnable() => Show();
 
@@ -71,7 +86,9 @@ public sealed class SettingsPanel : Component
         if (!holding)
             return;
         holding = false;
-        Scene.Time.TimeScale = timeScaleBefore;
+        // Something else that set the time meanwhile (a resume) has the last word.
+        if (Scene.Time.TimeScale == 0f)
+            Scene.Time.TimeScale = timeScaleBefore;
     }
 
     public void MusicDown() => Change(s => s.SetMusicVolume(GameSettings.Volume.Stepped(s.MusicVolume, -1)));

@@ -88,6 +88,24 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Theory]
+    [MemberData(nameof(LevelsAndTheirButtons))]
+    public void Escape_closes_the_settings_and_leaves_the_level_as_it_was_under_them(string sceneName, string open)
+    {
+        using var host = SettingsScript.NewHost();
+        host.LoadScene(sceneName);
+        SettingsScript.Run(host, ["wait 1", .. open.Split('\n'), "wait 0.3"]);
+        var pauseWindow = host.ActiveScene!.FindByName("PauseWindow");
+        var pausedUnder = pauseWindow is { ActiveSelf: true };
+
+        host.PressKey(Key.Escape);
+        host.StepFrames(2);
+
+        Assert.False(host.ActiveScene.Find(SettingsWindowBuilder.CanvasName + "/" + SettingsWindowBuilder.WindowName)!.ActiveSelf);
+        Assert.Equal(pausedUnder, pauseWindow is { ActiveSelf: true });
+        Assert.Equal(pausedUnder ? 0f : 1f, host.Services.Time.TimeScale);
+    }
+
     [Fact]
     public void Tab_reaches_the_settings_buttons_and_Enter_presses_them()
     {
