@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brackenmoor.Content.Level1;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.Settings;
@@ -49,19 +50,26 @@ public class RussianInterfaceTests
     }
 
     [Fact]
-    public void Every_object_of_every_level_has_its_Russian_name()
+    public void Every_object_of_the_manor_and_the_bay_has_its_Russian_name()
     {
         var missing = Directory.GetFiles(Path.Combine(RepositoryAssets.Folder, "..", "src", "Brackenmoor.Content", "Levels"), "*.json")
             .Where(f => !Path.GetFileName(f).StartsWith("wychwood", StringComparison.Ordinal))
-            .Select(f => System.Text.Json.JsonDocument.Parse(File.ReadAllText(f)).RootElement)
-            .SelectMany(level => new[] { "objects", "artefacts" }.SelectMany(part => level.TryGetProperty(part, out var list) ? [.. list.EnumerateArray()] : Array.Empty<System.Text.Json.JsonElement>()))
-            .Select(o => o.GetProperty("name").GetString()!)
+            .SelectMany(f => ObjectNames(JsonDocument.Parse(File.ReadAllText(f)).RootElement))
             .Where(n => !RussianTexts.Table.ContainsKey(n))
             .Distinct()
             .ToList();
 
         Assert.Empty(missing);
     }
+
+    /// <summary>Every search object's name, wherever the level's data keeps it (its list, its layouts, its artefacts).</summary>
+    private static IEnumerable<string> ObjectNames(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Object when e.TryGetProperty("name", out var name) && e.TryGetProperty("sprite", out _) && name.GetString() is { } n => [n],
+        JsonValueKind.Object => e.EnumerateObject().SelectMany(p => ObjectNames(p.Value)),
+        JsonValueKind.Array => e.EnumerateArray().SelectMany(ObjectNames),
+        _ => [],
+    };
 
     private static List<string> Texts(Scene scene)
     {
