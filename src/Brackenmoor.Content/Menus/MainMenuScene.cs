@@ -128,8 +128,8 @@ public static class MainMenuScene
 
         settings.levelContainer = levels;
         var developer = UiFactory.Element(panel, "DeveloperTools", UiPlacement.Fill()).SceneObject;
-        MenuKit.Caption(developer, "Label", UiPlacement.TopLeft, new Vector2(150f, -50f), new Vector2(220f, 60f), "Developer", 28, bold: true);
-        MenuKit.TextButton(developer, "OpenAllLevelsButton", UiPlacement.TopRight, new Vector2(-220f, -50f), new Vector2(340f, 70f), "Open every level", settings.OpenAllLevels, 26);
+        MenuKit.Caption(developer, "Label", UiPlacement.TopLeft, new Vector2(160f, -66f), new Vector2(220f, 60f), "Developer", 28, bold: true);
+        MenuKit.TextButton(developer, "OpenAllLevelsButton", UiPlacement.TopRight, new Vector2(-230f, -66f), new Vector2(340f, 70f), "Open every level", settings.OpenAllLevels, 26);
         developer.SetActive(scene.Services.DeveloperKeys);
         return settings;
     }
