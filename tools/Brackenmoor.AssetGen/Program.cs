@@ -6,6 +6,7 @@ using Brackenmoor.AssetGen.Harbour;
 using Brackenmoor.AssetGen.Levels;
 using Brackenmoor.AssetGen.Mechanics;
 using Brackenmoor.AssetGen.Objects;
+using Brackenmoor.AssetGen.Sandbox;
 using Brackenmoor.AssetGen.Ui;
 using Brackenmoor.AssetGen.Video;
 
@@ -17,7 +18,7 @@ namespace Brackenmoor.AssetGen;
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics", "appicon", "wychwood"];
+    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics", "appicon", "wychwood", "sandbox"];
 
     private static int Main(string[] args)
     {
@@ -88,6 +89,7 @@ internal static class Program
         Step(run, "harbour", () => HarbourPictures.Generate(sink, emoji));
         Step(run, "wychwood", () => Wychwood.WychwoodPictures.Generate(sink, emoji));
         Step(run, "appicon", () => AppIcons.Generate(sink));
+        Step(run, "sandbox", () => SandboxPictures.Generate(sink, emoji));
 
         if (only == null)
         {

@@ -1,11 +1,13 @@
 using Brackenmoor.Content.Levels;
+using Brackenmoor.Content.ThirdLocation;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.Sandbox;
 
 /// <summary>
-/// "Sandbox": the study with twenty objects to find and nothing else in the way, for trying the
-/// search itself: pan, zoom, tap, and watch the panel tick the objects off.
+/// "Sandbox": a cluttered writing desk with twenty objects to find, some partly hidden by the books
+/// and papers in front of them, and nothing else in the way, for trying the search itself: pan,
+/// zoom, tap, and watch the panel tick the objects off.
 /// </summary>
 public static class SandboxScene
 {
@@ -13,7 +15,8 @@ public static class SandboxScene
 
     public static void Build(Scene scene)
     {
-        var data = LevelLibrary.Load("sandbox", scene.Log) ?? new LevelData { name = Name, picture = "backgrounds/demo_study.png" };
+        var data = LevelLibrary.Load("sandbox", scene.Log) ?? new LevelData { name = Name, picture = "sandbox/writing_desk.png" };
         SearchLevelBuilder.Build(scene, data);
+        LevelCovers.Add(scene, "sandbox");
     }
 }
