@@ -59,6 +59,8 @@ public sealed class SettingsApplier : Component
     public static float ToDecibels(float volume) =>
         volume <= 1e-4f ? AudioMixer.SilenceDecibels : MathF.Max(AudioMixer.SilenceDecibels, 20f * MathF.Log10(MathF.Min(volume, 1f)));
 
+    protected override void Awake() => ProgressReset.FinishPending(Scene.Store, Scene.Log);
+
     protected override void Start() => Apply();
 
     protected override void Update()

@@ -40,4 +40,22 @@ public sealed class ResetProgressTests : IDisposable
         Assert.Contains(host.LogLines.Lines, l => l.Text.StartsWith("Progress reset by the player", StringComparison.Ordinal));
         Assert.Equal(0, host.Log.ErrorCount);
     }
+
+    [Theory]
+    [InlineData("RoomIsometry", "click SettingsButton")]
+    [InlineData("Level1", "click PauseButton\nwait 0.5\nclick PauseSettingsButton")]
+    [InlineData("RavenscarLevel1", "click SettingsButton")]
+    public void A_reset_from_a_level_leaves_none_of_its_records_behind_not_even_those_written_as_it_closes(string sceneName, string open)
+    {
+        using var host = SettingsScript.NewHost();
+        host.Store.SetString(SettingsKeys.Language, "ru");
+        host.LoadScene(sceneName);
+        host.StepSeconds(2f);
+
+        SettingsScript.Run(host, [.. open.Split('\n'), "click " + SettingsWindowBuilder.ResetButtonName, "click " + SettingsWindowBuilder.ResetYesButtonName, "wait 1"]);
+
+        Assert.Equal(MainMenuScene.Name, host.ActiveScene!.Name);
+        Assert.Equal([SettingsKeys.Language], host.Store.Keys.Order().ToArray());
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }
