@@ -234,6 +234,8 @@ public sealed class GameHost : IDisposable
             {
                 _quit = true;
                 Guarded("Quitting", static h => h.ActiveScene?.BroadcastApplicationQuit());
+                // What the quit calls kept is on disk before the scene closes, whatever its closing does.
+                Guarded("Saving the store", static h => h.Store.SaveIfDirty());
                 Guarded("Closing the scene", static h => h.ActiveScene?.Close());
             }
 
