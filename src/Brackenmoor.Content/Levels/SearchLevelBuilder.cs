@@ -26,6 +26,9 @@ public static class SearchLevelBuilder
     public const float IconMargin = 24f;
     public const int ObjectSortingOrder = 10;
 
+    /// <summary>Reference pixels at each end of the object panel's picture that its caps take; the icons stay between them, on the light ground.</summary>
+    public const float PanelCap = 150f;
+
     /// <summary>Window pixels a search object's collider spans at the least, in the smallest window the game is made for.</summary>
     public const float MinimumTargetPixels = 28f;
 
@@ -71,7 +74,6 @@ public static class SearchLevelBuilder
         music.Loop = true;
         music.Volume = 0.6f;
         music.Group = AudioGroup.Music;
-        music.Group = AudioGroup.Music;
         music.PlayOnAwake = data.music is not null;
 
         var relax = RelaxWindow(canvas.SceneObject);
@@ -111,7 +113,7 @@ public static class SearchLevelBuilder
 
         LayOutStrip(strip, data.objects.Count);
         strip.SceneObject.AddComponent<ObjectsText>().textSize = 20;
-        panel.countOfVisibleElementsOnStart = MathF.Floor((UiFactory.ReferenceResolution.X - 2f * 80f) / (IconSize + IconSpacing));
+        panel.countOfVisibleElementsOnStart = MathF.Floor((PanelViewWidth - IconMargin + IconSpacing) / (IconSize + IconSpacing));
 
         LevelAccessibility.Add(scene, controller, canvas, strip, BottomPanelHeight);
 
@@ -141,6 +143,12 @@ public static class SearchLevelBuilder
             WrongSound = wrong,
         };
     }
+
+    /// <summary>The width of the object panel's view in reference pixels, between the caps of the panel's picture.</summary>
+    public static float PanelViewWidth => UiFactory.ReferenceResolution.X - 2f * PanelCap;
+
+    /// <summary>Where the object panel's scrolling view lies in the panel: between its caps, so no icon or name is drawn on their dark ends.</summary>
+    internal static UiPlacement PanelView => new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-2f * PanelCap, -30f));
 
     /// <summary>Picture pixels (origin top-left, y down) to world units (origin at the picture's centre, y up).</summary>
     public static Vector2 PictureToWorld(Vector2 pixel, Vector2 pictureSize, float pixelsPerUnit) =>
@@ -206,8 +214,7 @@ public static class SearchLevelBuilder
         Dot(panel.SceneObject, "BottomPanelUpDot", 1f);
         Dot(panel.SceneObject, "BottomPanelBottomDot", 0f);
 
-        var view = UiFactory.Element(panel.SceneObject, "ScrollPanel",
-            new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-80f, 0f), new Vector2(-320f, -30f)));
+        var view = UiFactory.Element(panel.SceneObject, "ScrollPanel", PanelView);
         view.SceneObject.AddComponent<RectMask>();
         var hitArea = view.SceneObject.AddComponent<Image>();
         hitArea.Color = new Vector4(1f, 1f, 1f, 0f);

@@ -17,7 +17,7 @@ internal static class PatternAreas
     public const string PatternsName = "Patterns";
     public const int CanvasSortingOrder = 1;
 
-    private const float StripWidth = 1600f;
+    private static readonly float StripWidth = SearchLevelBuilder.PanelViewWidth;
 
     public static SelectPattern Build(PatternLevelRig rig)
     {
@@ -85,8 +85,7 @@ internal static class PatternAreas
     private static RectTransform BottomPanel(SceneObject canvas)
     {
         var panel = UiFactory.Image(canvas, "BottomPanel", UiPlacement.BottomStrip(SearchLevelBuilder.BottomPanelHeight), "ui/panel_bottom.png", ImageType.Sliced);
-        var view = UiFactory.Element(panel.SceneObject, "ScrollPanel",
-            new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-80f, 0f), new Vector2(-320f, -30f)));
+        var view = UiFactory.Element(panel.SceneObject, "ScrollPanel", SearchLevelBuilder.PanelView);
         view.SceneObject.AddComponent<RectMask>();
         var hitArea = view.SceneObject.AddComponent<Image>();
         hitArea.Color = new Vector4(1f, 1f, 1f, 0f);

@@ -25,6 +25,7 @@ internal static class RewardsWindowBuilder
         var steps = window.AddComponent<RewardsWindow2>();
         steps.progressManager = rig.Progress;
         steps.resourceManager = rig.Resources;
+        window.AddComponent<PictureInView>().levelCamera = rig.Search.Camera;
         WindowKit.Animate(window, WindowKit.PopIn("RewardsAppear", 1.2f,
             (0.45f, nameof(RewardsWindow2.StartStarsFilling)),
             (0.75f, nameof(RewardsWindow2.ParticleActivate)),
