@@ -5,6 +5,7 @@ using Brackenmoor.Content.Room;
 using Brackenmoor.Content.SecondLocation;
 using Brackenmoor.Content.Settings;
 using Brackenmoor.Content.Ui;
+using Brackenmoor.Engine.Animation;
 using Brackenmoor.Engine.Audio;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Rendering;
@@ -104,6 +105,25 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.False(host.ActiveScene.Find(SettingsWindowBuilder.CanvasName + "/" + SettingsWindowBuilder.WindowName)!.ActiveSelf);
         Assert.Equal(pausedUnder, pauseWindow is { ActiveSelf: true });
         Assert.Equal(pausedUnder ? 0f : 1f, host.Services.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Reduced_motion_runs_the_interface_animations_faster_and_the_picture_s_pieces_as_they_were()
+    {
+        using var host = SettingsScript.NewHost();
+        host.Store.SetInt(SettingsKeys.ReducedMotion, 1);
+        var scene = host.LoadScene("Level2")!;
+        host.StepFrames(2);
+        var animators = Objects(scene).Select(o => o.GetComponent<Animator>()).OfType<Animator>().ToList();
+        var ui = animators.Where(a => a.SceneObject.GetComponent<RectTransform>() is not null).ToList();
+        Assert.NotEmpty(ui);
+        Assert.All(ui, a => Assert.Equal(MotionPace.Reduced, a.Speed));
+        Assert.All(animators.Except(ui), a => Assert.Equal(1f, a.Speed));
+
+        SettingsScript.Run(host, "wait 1", "click PauseButton", "wait 0.5", "click PauseSettingsButton", "click ReducedMotionButton");
+
+        Assert.All(ui, a => Assert.Equal(1f, a.Speed));
+        Assert.Equal(1f, MotionPace.Of(host.Store));
     }
 
     [Fact]
