@@ -5,6 +5,7 @@ using Brackenmoor.Game.Tests.Menus;
 
 namespace Brackenmoor.Game.Tests.Resources;
 
+[Collection(LevelMenuSharedFlag.Name)]
 public sealed class ResourcesManagerTests : IDisposable
 {
     public ResourcesManagerTests() => LevelMenuProgress3.deleteProgress = false;
