@@ -5,6 +5,9 @@ public static class RepoPaths
 {
     public static string Assets { get; } = FindAssets();
 
+    /// <summary>The repository's root folder, the one that holds the assets.</summary>
+    public static string Root => Path.GetDirectoryName(Assets)!;
+
     /// <summary>The game program built beside the bench.</summary>
     public static string GameProgram => Path.Combine(AppContext.BaseDirectory, "brackenmoor.dll");
 

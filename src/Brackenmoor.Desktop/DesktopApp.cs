@@ -22,7 +22,11 @@ public static class DesktopApp
         }
 
         if (!options.Headless && !options.ListScenes)
+        {
             StartupProfile.Start(DataDirectory.Resolve(options.DataDirectory));
+            DisplayProbe.Begin();
+        }
+
         var registry = GameScenes.Create();
         if (options.ListScenes)
         {

@@ -73,7 +73,8 @@ public sealed class ChildProcess : IDisposable
         _process.Dispose();
     }
 
-    private static string DotnetHost() =>
+    /// <summary>The dotnet host running the bench, or the one on the path.</summary>
+    public static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>Lines with the moment they arrived; a null item marks the end of the output.</summary>

@@ -3,13 +3,14 @@ using Brackenmoor.Bench.Report;
 namespace Brackenmoor.Bench.Window;
 
 /// <summary>
-/// Start-up, side by side: the game from process start to the first presented frame of the main
-/// menu, and the bare Raylib-cs program from process start to its one frame, both run with the
-/// dotnet host in turn on the same display.
+/// Start-up, side by side: the game as published from process start to the first presented frame
+/// of the main menu, and the bare Raylib-cs program from process start to its one frame, both run
+/// with the dotnet host in turn on the same display. The game's data folder is kept over the runs,
+/// as a player's is, so from the second run on it starts as a player's later starts do.
 /// </summary>
 public static class StartupRace
 {
-    public const int Runs = 5;
+    public const int Runs = 9;
     public const double RatioTarget = 2;
     public const string FirstScene = "MainMenu";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -19,13 +20,14 @@ public static class StartupRace
         var data = RepoPaths.NewTemporaryFolder("startup");
         var script = Path.Combine(data, "first-frame.txt");
         File.WriteAllText(script, "frames 1\nquit\n");
+        var program = PublishedGame.Prepare(out var how);
         var game = new List<double>();
         var bare = new List<double>();
         try
         {
             for (var run = 0; run < Runs; run++)
             {
-                using (var child = ChildProcess.Start(display, RepoPaths.GameProgram, ["--scene", FirstScene, "--data-dir", data, "--script", script]))
+                using (var child = ChildProcess.Start(display, program, ["--scene", FirstScene, "--assets", RepoPaths.Assets, "--data-dir", data, "--script", script]))
                 {
                     if (child.WaitFor("ok frames 1", Patience) is { } seen)
                         game.Add(seen.Seconds);
@@ -55,6 +57,6 @@ public static class StartupRace
         var bareMedian = Stats.Median(bare);
         var ratio = gameMedian / bareMedian;
         yield return new Figure("start-up to the first frame of the main menu (ratio to bare Raylib-cs)", $"{ratio:F2}x", $"<= {RatioTarget:F0}x", ratio <= RatioTarget,
-            $"game {gameMedian * 1000:F0} ms, bare {bareMedian * 1000:F0} ms; medians of {Runs} runs each, in turn");
+            $"game {gameMedian * 1000:F0} ms ({how}), bare {bareMedian * 1000:F0} ms; medians of {Runs} runs each, in turn");
     }
 }

@@ -12,8 +12,15 @@ internal static partial class DisplayProbe
     private const string X11 = "libX11.so.6";
     private const string OpenGl = "libGL.so.1";
 
+    private static Task<string?>? _begun;
+
+    /// <summary>Starts the check on the thread pool, so it runs while the game is set up; <see cref="WhyNot"/> then takes its answer.</summary>
+    public static void Begin() => _begun ??= Task.Run(Check);
+
     /// <summary>Why no window can open, or null when one can (or the system is not Linux).</summary>
-    public static string? WhyNot()
+    public static string? WhyNot() => Interlocked.Exchange(ref _begun, null) is { } begun ? begun.Result : Check();
+
+    private static string? Check()
     {
         if (!OperatingSystem.IsLinux())
             return null;
@@ -39,20 +46,17 @@ internal static partial class DisplayProbe
             return $"the X display \"{name}\" cannot be opened";
         try
         {
-            return glXQueryExtension(display, out _, out _) == 0 ? $"the X display \"{name}\" offers no OpenGL (GLX)" : null;
-        }
-        catch (DllNotFoundException)
-        {
-            return $"OpenGL ({OpenGl}) is not installed";
-        }
-        catch (EntryPointNotFoundException)
-        {
-            return $"the OpenGL library ({OpenGl}) has no GLX";
+            // The server is asked whether it has GLX, without OpenGL's library setting itself up on
+            // this connection: that costs as much again as the window's own start.
+            if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
+                return $"the X display \"{name}\" offers no OpenGL (GLX)";
         }
         finally
         {
             _ = XCloseDisplay(display);
         }
+
+        return NativeLibrary.TryLoad(OpenGl, out _) ? null : $"OpenGL ({OpenGl}) is not installed";
     }
 
     [LibraryImport(X11)]
@@ -61,6 +65,6 @@ internal static partial class DisplayProbe
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
 
-    [LibraryImport(OpenGl)]
-    private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -27,12 +27,15 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly ScenePictures _pictures = new();
     private readonly SceneTextureReferences _references = new();
 
+    private StartupPictures? _startup;
     private Scene? _prefetched;
     private bool _drewThisFrame;
     private int _failures;
 
-    public SceneRenderer(EngineServices services)
+    /// <param name="startup">The pictures begun decoding before the window opened, for the first scene's first frame.</param>
+    public SceneRenderer(EngineServices services, StartupPictures? startup = null)
     {
+        _startup = startup;
         NativeHeap.ReturnLargeBlocks();
         _textures = new TextureCache(services.Assets, services.Log);
         _fonts = new FontLibrary(services.Assets, services.Log);
@@ -86,7 +89,10 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         {
             _prefetched = scene;
             _textures.BeginScene(_references.Collect(scene));
-            _textures.Prefetch(_pictures.Collect(scene));
+            var pictures = _pictures.Collect(scene);
+            _textures.Prefetch(pictures, _startup);
+            _startup?.Finish(pictures);
+            _startup = null;
         }
 
         // Reduced motion keeps the view still when the game vibrates.

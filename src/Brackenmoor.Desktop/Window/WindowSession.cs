@@ -1,6 +1,7 @@
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.CommandLine;
 using Brackenmoor.Desktop.Window.Audio;
+using Brackenmoor.Desktop.Window.Drawing;
 using Brackenmoor.Engine.Hosting;
 
 namespace Brackenmoor.Desktop.Window;
@@ -14,6 +15,8 @@ public static class WindowSession
     public static int Run(GameHost host, SessionSettings session, Options options, ProgramIO io)
     {
         var settings = WindowSettings.Load(host.Store, host.Log, options.Width, options.Height, options.SizeGiven);
+        // The first frame's pictures from last time decode while the window opens.
+        using var early = host.Options.DataDirectory is { } data ? StartupPictures.Begin(data, session.Scene, host.Services.Assets, host.Log) : null;
         if (!GameWindow.TryOpen(settings, host.Log, out var reason))
         {
             io.Error.WriteLine($"brackenmoor: the window could not open: {reason}.");
@@ -25,7 +28,7 @@ public static class WindowSession
         WindowIcon.Set(host.Services.Assets, host.Log);
         try
         {
-            return Play(host, session, io, settings);
+            return Play(host, session, io, settings, early);
         }
         finally
         {
@@ -33,9 +36,9 @@ public static class WindowSession
         }
     }
 
-    private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings)
+    private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings, StartupPictures? early)
     {
-        using var renderer = new SceneRenderer(host.Services);
+        using var renderer = new SceneRenderer(host.Services, early);
         using var audio = RaylibAudio.TryOpen(host.Log);
         var input = new RaylibInput();
         host.Renderer = renderer;

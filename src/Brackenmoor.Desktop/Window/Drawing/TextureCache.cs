@@ -75,10 +75,11 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Loads the pictures not loaded yet, decoding their files side by side on the thread pool; the
-    /// window's textures are then made from them here, on the window's thread.
+    /// Loads the pictures not loaded yet, decoding their files side by side on the thread pool (or
+    /// taking those <paramref name="early"/> began decoding before the window opened); the window's
+    /// textures are then made from them here, on the window's thread.
     /// </summary>
-    public void Prefetch(IReadOnlyList<(string Path, bool Mipmapped)> pictures)
+    public void Prefetch(IReadOnlyList<(string Path, bool Mipmapped)> pictures, StartupPictures? early = null)
     {
         var wanted = new List<(string Path, bool Mipmapped)>();
         foreach (var picture in pictures)
@@ -90,9 +91,9 @@ public sealed class TextureCache : IDisposable
         if (wanted.Count == 0)
             return;
         // Each picture is uploaded as soon as it is decoded, while the larger ones are still decoding.
-        var decoding = new List<Task<Decoded>>(wanted.Count);
+        var decoding = new List<Task<DecodedPicture>>(wanted.Count);
         foreach (var (path, mipmapped) in wanted)
-            decoding.Add(Task.Run(() => Decode(path, mipmapped)));
+            decoding.Add(early?.Take(path, mipmapped) ?? Task.Run(() => Decode(path, mipmapped)));
         var paths = wanted.ConvertAll(w => w.Path);
         while (decoding.Count > 0)
         {
@@ -148,20 +149,9 @@ public sealed class TextureCache : IDisposable
         textures.Clear();
     }
 
-    // Reading and decoding touch no window state, so pictures may be decoded on any thread.
-    private Decoded Decode(string path, bool mipmapped)
-    {
-        if (_assets.Resolve(path) is not { } full || !File.Exists(full))
-            return new Decoded(default, "the file is not there");
-        var image = Raylib.LoadImage(full);
-        if (!Raylib.IsImageValid(image))
-            return new Decoded(default, "the window could not load it");
-        if (mipmapped)
-            Raylib.ImageMipmaps(ref image);
-        return new Decoded(image, null);
-    }
+    private DecodedPicture Decode(string path, bool mipmapped) => PictureDecoder.Decode(_assets, path, mipmapped);
 
-    private Texture2D Upload(string path, Decoded decoded)
+    private Texture2D Upload(string path, DecodedPicture decoded)
     {
         if (decoded.Problem is { } problem)
         {
@@ -182,5 +172,4 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private readonly record struct Decoded(Image Image, string? Problem);
 }
