@@ -34,6 +34,29 @@ public class RussianInterfaceTests
     }
 
     [Fact]
+    public void The_names_the_panel_brings_in_after_finds_are_Russian_too()
+    {
+        using var host = SettingsScript.NewHost();
+        host.Store.SetString(SettingsKeys.Language, "ru");
+        host.LoadScene(Level1Scene.Name);
+        host.StepSeconds(1f);
+        var first = PanelIcons(host.ActiveScene!).Select(i => i.Name).ToList();
+
+        SettingsScript.Run(host, [.. first.Select(n => "tap-object " + n), "wait 2"]);
+
+        var later = PanelIcons(host.ActiveScene!).Where(i => !first.Contains(i.Name)).ToList();
+        Assert.NotEmpty(later);
+        Assert.All(later, icon => Assert.Equal(RussianTexts.Table[icon.Name], icon.GetComponentInChildren<Text>()!.Content));
+    }
+
+    private static List<SceneObject> PanelIcons(Scene scene)
+    {
+        var objects = new List<SceneObject>();
+        scene.CollectObjects(objects);
+        return [.. objects.Where(o => o.ActiveInHierarchy && o.Parent?.Name == "Container" && o.GetComponentInChildren<Text>() is not null)];
+    }
+
+    [Fact]
     public void Switching_the_language_back_shows_the_English_texts_again()
     {
         using var host = SettingsScript.NewHost();
