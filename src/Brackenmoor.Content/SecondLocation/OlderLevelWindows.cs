@@ -42,6 +42,7 @@ internal static class OlderLevelWindows
         var quest = data.rules == OlderLevelData.QuestRules;
         var (window, panel) = WindowKit.Window(canvas, RewardsWindowName, new Vector2(1000f, 780f), data.title ?? data.name);
         var steps = window.AddComponent<RewardsWindow>();
+        window.AddComponent<PictureInView>().levelCamera = rig.Search.Camera;
 
         // The quest has no stars and no level check: its sequence leaves those steps out.
         var events = new List<(float, string)>
@@ -184,6 +185,7 @@ internal static class OlderLevelWindows
         var quest = rig.Data.IsQuest;
         var (window, panel) = WindowKit.Window(canvas, CompleteWindowName, new Vector2(800f, 520f), quest ? "Quest complete" : "Every star is yours");
         var complete = window.AddComponent<CompliteWindow>();
+        window.AddComponent<PictureInView>().levelCamera = rig.Search.Camera;
         complete.itsQuest = quest;
         complete.levelRibbon = Ribbon(panel, "LevelRibbon", "Complete");
         complete.questRibbon = Ribbon(panel, "QuestRibbon", "Quest solved");

@@ -1,7 +1,10 @@
 namespace Brackenmoor.Content.Tests.Catalogue;
 
-/// <summary>A level scene of the game: its scene name, the store key its record lives under and how many patterns it lays out.</summary>
-internal sealed record CatalogueLevel(string Scene, string RecordKey, int Patterns)
+/// <summary>
+/// A level scene of the game: its scene name, the store key its record lives under, how many
+/// patterns it lays out and whether a visit ends in a rewards window.
+/// </summary>
+internal sealed record CatalogueLevel(string Scene, string RecordKey, int Patterns, bool HasRewards)
 {
     public bool IsPatternLevel => Patterns > 1;
 }

@@ -4,6 +4,7 @@ using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Game.Camera;
+using Brackenmoor.Game.Progress;
 using Brackenmoor.Game.Session;
 
 namespace Brackenmoor.Content.Tests.Catalogue;
@@ -66,9 +67,11 @@ internal static class LevelCatalogue
             if (scene?.FindObjectOfType<CameraController>() is null || scene.FindObjectOfType<GameAreaManager>() is null)
                 continue;
             var select = scene.FindObjectOfType<SelectPattern>();
+            var rewards = scene.FindObjectOfType<LevelProgress3>() is not null || scene.FindObjectOfType<LevelProgress2>() is not null
+                || scene.FindObjectOfType<QuestProgress>() is not null;
             levels.Add(select is null
-                ? new CatalogueLevel(name, name, 1)
-                : new CatalogueLevel(name, string.IsNullOrEmpty(select.levelName) ? name : select.levelName, select.SceneObject.ChildCount));
+                ? new CatalogueLevel(name, name, 1, rewards)
+                : new CatalogueLevel(name, string.IsNullOrEmpty(select.levelName) ? name : select.levelName, select.SceneObject.ChildCount, rewards));
         }
 
         return levels;

@@ -34,21 +34,23 @@ public class LevelScreenTests
         });
     }
 
-    [Fact]
-    public void A_camera_panned_under_the_bottom_panel_comes_back_inside_the_picture_when_the_rewards_show()
+    public static TheoryData<string> LevelsWithRewards => new(LevelCatalogue.Levels.Where(l => l.HasRewards).Select(l => l.Scene));
+
+    [Theory]
+    [MemberData(nameof(LevelsWithRewards))]
+    public void A_camera_panned_under_the_bottom_panel_comes_back_inside_the_picture_when_the_rewards_show(string scene)
     {
-        var level = LevelCatalogue.Level(Content.Level1.Level1Scene.Name);
-        using var visit = LevelVisit.Open(level, 0);
-        var limit = LevelCatalogue.PatternData(level)!.timeLimit;
+        using var visit = LevelVisit.Open(LevelCatalogue.Level(scene), 0);
         var runner = new ScriptRunner(new HeadlessDriver(visit.Host, default), TextWriter.Null);
         var camera = visit.Scene.MainCamera!;
         var picture = visit.Scene.Find("Picture")!.GetComponent<SpriteRenderer>()!.WorldBounds;
 
         Assert.Equal(RunOutcome.ScriptEnded, runner.Run(new LinesScriptSource(["wait 1", "drag 640 500 640 100 0.5", "wait 0.5"])));
         Assert.True(Bottom(camera) < picture.Min.Y - 0.5f, "the drag did not uncover the strip under the panel");
-        Assert.Equal(RunOutcome.ScriptEnded, runner.Run(new LinesScriptSource([$"wait {limit + 3}", "click SeeRewardsButton", "wait 2"])));
+        var player = new LevelPlayer(visit.Host, visit.Level, endSeconds: 3f);
+        Assert.Equal(RunOutcome.ScriptEnded, runner.Run(player));
 
-        Assert.True(visit.Scene.FindObjectOfType<LevelProgress3>()!.SessionEnded);
+        Assert.True(LevelPlayer.Ended(visit.Scene), player.Problem);
         Assert.InRange(Bottom(camera), picture.Min.Y - 0.01f, picture.Max.Y);
         Assert.InRange(camera.SceneObject.Transform.Position.Y + camera.OrthographicSize, picture.Min.Y, picture.Max.Y + 0.01f);
     }
