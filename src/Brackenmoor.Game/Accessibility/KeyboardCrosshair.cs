@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
 
 namespace Brackenmoor.Game.Accessibility;
 
@@ -8,7 +9,7 @@ namespace Brackenmoor.Game.Accessibility;
 /// The keyboard's finger: a crosshair in the middle of the view, shown once the player plays by
 /// keys and hidden again when the mouse moves. Space or Enter taps at the crosshair; the tap goes
 /// into the game's input as a press and a release there, so it finds, opens and buzzes exactly as
-/// a finger's tap on that point would.
+/// a finger's tap on that point would. A window or a button over the middle takes no such tap.
 /// </summary>
 public sealed class KeyboardCrosshair : Component
 {
@@ -21,6 +22,7 @@ public sealed class KeyboardCrosshair : Component
     public KeyboardCamera? keyboardCamera;
     public PanelIconFocus? panelFocus;
 
+    private readonly List<RaycastResult> _uiHits = new();
     private Vector2 _restPointer;
     private int _queuedFrames;
 
@@ -65,5 +67,17 @@ public sealed class KeyboardCrosshair : Component
             Tap();
     }
 
-    private void Tap() => Scene.Services.Gestures.Tap(Point);
+    // A window or a button over the middle of the view hides the crosshair; a key must not press
+    // what the player cannot see it aim at, so the tap is only made onto the picture.
+    private void Tap()
+    {
+        if (Scene.EventSystem is { } events)
+        {
+            events.RaycastAll(Point, _uiHits);
+            if (_uiHits.Count > 0)
+                return;
+        }
+
+        Scene.Services.Gestures.Tap(Point);
+    }
 }

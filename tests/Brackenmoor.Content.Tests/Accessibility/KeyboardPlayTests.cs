@@ -109,6 +109,23 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void Space_under_a_window_presses_nothing_the_crosshair_cannot_show()
+    {
+        using var host = NewHost(Level1Scene.Name);
+        var rewards = host.ActiveScene!.Find("WindowCanvas/RewardsWindow")!;
+        rewards.SetActive(true);
+        host.StepSeconds(0.5f);
+        host.Gestures.Clear();
+
+        host.PressKey(Key.Space);
+
+        // No press went down at the crosshair: the pointer never went there.
+        var crosshair = host.ActiveScene.FindObjectOfType<KeyboardCrosshair>()!;
+        Assert.NotEqual(crosshair.Point, host.Services.Input.PointerPosition);
+        Assert.True(rewards.ActiveSelf);
+    }
+
+    [Fact]
     public void With_reduced_motion_a_zoom_step_lands_at_once()
     {
         using var host = NewHost(SandboxScene.Name);
