@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     private StartupPictures? _startup;
     private Scene? _prefetched;
+    private bool _hiddenPending;
     private bool _drewThisFrame;
     private int _failures;
 
@@ -64,6 +65,13 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         _drewThisFrame = false;
         // The frame before, a new scene's first, has been presented: nothing drawn with the pictures it left out remains.
         _textures.ReleaseUnused();
+        if (_hiddenPending)
+        {
+            _hiddenPending = false;
+            _textures.LoadInBackground(_pictures.Hidden);
+        }
+
+        _textures.UploadDecoded();
     }
 
     public void Render(Scene scene)
@@ -93,6 +101,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             _textures.Prefetch(pictures, _startup);
             _startup?.Finish(pictures);
             _startup = null;
+            _hiddenPending = true;
         }
 
         // Reduced motion keeps the view still when the game vibrates.

@@ -64,7 +64,7 @@ public sealed class CanvasDrawer
         SetClip(entry.HasClip, entry.Clip, window);
         switch (entry.Graphic)
         {
-            case Image image:
+            case Image image when !ClipCull.IsClippedAway(image, entry):
                 _images.Draw(image, color, window);
                 break;
             case Text text:

@@ -8,16 +8,23 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// <summary>
 /// The pictures a scene's first frame draws: its visible sprites and the canvases' visible images,
 /// so the texture cache can decode them together instead of one by one as the frame draws them.
+/// Images a mask clips wholly away (a scrolled list's far entries) are kept apart in
+/// <see cref="Hidden"/>, to be loaded after the first frame.
 /// </summary>
 public sealed class ScenePictures
 {
     private readonly List<(string Path, bool Mipmapped)> _pictures = new();
+    private readonly List<(string Path, bool Mipmapped)> _hidden = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasGraphic> _graphics = new();
+
+    /// <summary>The images of the last collected scene that their masks clip away for now.</summary>
+    public IReadOnlyList<(string Path, bool Mipmapped)> Hidden => _hidden;
 
     public IReadOnlyList<(string Path, bool Mipmapped)> Collect(Scene scene)
     {
         _pictures.Clear();
+        _hidden.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i]);
@@ -30,8 +37,12 @@ public sealed class ScenePictures
             canvas.CollectGraphics(_graphics);
             foreach (var entry in _graphics)
             {
-                if (entry is { Graphic: Image { ActiveSprite: { } sprite } image, DrawColor.W: > 0f } && !image.DrawRect.IsEmpty && !(entry.HasClip && entry.Clip.IsEmpty))
-                    Add(sprite.Texture, mipmapped: false);
+                if (entry is not { Graphic: Image { ActiveSprite: { } sprite } image, DrawColor.W: > 0f } || image.DrawRect.IsEmpty || sprite.Texture.IsPlaceholder)
+                    continue;
+                if (ClipCull.IsClippedAway(image, entry))
+                    _hidden.Add((sprite.Texture.Path, false));
+                else
+                    _pictures.Add((sprite.Texture.Path, false));
             }
         }
 

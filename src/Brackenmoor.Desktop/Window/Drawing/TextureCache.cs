@@ -19,6 +19,7 @@ public sealed class TextureCache : IDisposable
 
     private readonly TextureLifetimes<Texture2D> _loaded = new(SpareBytes);
     private readonly List<Texture2D> _released = new();
+    private readonly Dictionary<string, (bool Mipmapped, Task<DecodedPicture> Decoding)> _background = new(StringComparer.Ordinal);
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
 
@@ -59,7 +60,8 @@ public sealed class TextureCache : IDisposable
     {
         if (!_loaded.TryUse(path, out var loaded))
         {
-            loaded = Upload(path, Decode(path, mipmapped));
+            // A picture still decoding in the background is waited for rather than decoded again.
+            loaded = Upload(path, TakeBackground(path, mipmapped)?.Result ?? Decode(path, mipmapped));
             _loaded.Add(path, loaded, BytesOf(loaded));
         }
         else if (mipmapped && loaded.Id != 0 && loaded.Mipmaps <= 1)
@@ -93,7 +95,7 @@ public sealed class TextureCache : IDisposable
         // Each picture is uploaded as soon as it is decoded, while the larger ones are still decoding.
         var decoding = new List<Task<DecodedPicture>>(wanted.Count);
         foreach (var (path, mipmapped) in wanted)
-            decoding.Add(early?.Take(path, mipmapped) ?? Task.Run(() => Decode(path, mipmapped)));
+            decoding.Add(early?.Take(path, mipmapped) ?? TakeBackground(path, mipmapped) ?? Task.Run(() => Decode(path, mipmapped)));
         var paths = wanted.ConvertAll(w => w.Path);
         while (decoding.Count > 0)
         {
@@ -102,6 +104,41 @@ public sealed class TextureCache : IDisposable
             _loaded.Add(paths[done], texture, BytesOf(texture));
             decoding.RemoveAt(done);
             paths.RemoveAt(done);
+        }
+    }
+
+    /// <summary>
+    /// Begins decoding pictures the scene will soon draw (a list's entries scrolled out of view) on
+    /// the thread pool; <see cref="UploadDecoded"/> makes textures of them as they are ready.
+    /// </summary>
+    public void LoadInBackground(IReadOnlyList<(string Path, bool Mipmapped)> pictures)
+    {
+        foreach (var (path, mipmapped) in pictures)
+        {
+            if (!_loaded.Contains(path) && !_background.ContainsKey(path))
+                _background[path] = (mipmapped, Task.Run(() => Decode(path, mipmapped)));
+        }
+    }
+
+    /// <summary>Once a frame: makes a texture of a picture decoded in the background, one a frame so no frame waits long.</summary>
+    public void UploadDecoded()
+    {
+        if (_background.Count == 0)
+            return;
+        foreach (var (path, begun) in _background)
+        {
+            if (!begun.Decoding.IsCompleted)
+                continue;
+            _background.Remove(path);
+            if (_loaded.Contains(path))
+            {
+                begun.Decoding.Result.Free();
+                return;
+            }
+
+            var texture = Upload(path, begun.Decoding.Result);
+            _loaded.Add(path, texture, BytesOf(texture));
+            return;
         }
     }
 
@@ -125,6 +162,9 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var begun in _background.Values)
+            begun.Decoding.Result.Free();
+        _background.Clear();
         _loaded.ReleaseAll(_released);
         Unload(_released);
     }
@@ -150,6 +190,17 @@ public sealed class TextureCache : IDisposable
     }
 
     private DecodedPicture Decode(string path, bool mipmapped) => PictureDecoder.Decode(_assets, path, mipmapped);
+
+    // A background decoding in the other form is finished and dropped; the caller decodes again.
+    private Task<DecodedPicture>? TakeBackground(string path, bool mipmapped)
+    {
+        if (!_background.Remove(path, out var begun))
+            return null;
+        if (begun.Mipmapped == mipmapped)
+            return begun.Decoding;
+        begun.Decoding.Result.Free();
+        return null;
+    }
 
     private Texture2D Upload(string path, DecodedPicture decoded)
     {
