@@ -36,10 +36,13 @@ shot() {
         echo "gallery: no scene $scene, $name skipped" >&2
         return
     fi
-    local script=$work/$name.txt raw=$work/$name.png
+    local script=$work/$name.txt raw=$work/$name.png data=$work/data-$name
+    # A fresh save that has seen the first-run tips, so they do not stand over the picture.
+    mkdir -p "$data"
+    printf '{"Tutorial.Seen":{"int":1}}' >"$data/store.json"
     { printf '%s\n' "$@"; printf 'screenshot %s\nquit\n' "$raw"; } >"$script"
     if ! timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" \
-        "$game" --scene "$scene" --size 1280x720 --seed 7 --data-dir "$work/data-$name" --script "$script" >"$work/$name.log" 2>&1 \
+        "$game" --scene "$scene" --size 1280x720 --seed 7 --data-dir "$data" --script "$script" >"$work/$name.log" 2>&1 \
         || [ ! -s "$raw" ]; then
         echo "gallery: $name failed, see below" >&2
         tail -5 "$work/$name.log" >&2
