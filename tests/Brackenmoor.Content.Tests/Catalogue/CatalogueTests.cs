@@ -8,8 +8,10 @@ namespace Brackenmoor.Content.Tests.Catalogue;
 /// <summary>
 /// The catalogue of the game's scenes: every registered scene builds with every reference in place
 /// and takes ten seconds of random taps, drags and pinches without an error; every component the
-/// game and its content define is used by some scene.
+/// game and its content define is used by some scene. A random tap may reset the progress, whose
+/// under-way flag every game in the process shares, so these runs go alone.
 /// </summary>
+[Collection(Reliability.ReliabilityCollection.Name)]
 public class CatalogueTests
 {
     private const float PlaySeconds = 10f;
