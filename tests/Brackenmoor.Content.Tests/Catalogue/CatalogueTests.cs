@@ -21,7 +21,7 @@ public class CatalogueTests
     {
         ["RadioManager"] = "the earlier developer shortcuts for the music; the menus' music buttons and the music manager play the tracks now",
         ["StartLoadScene"] = "the earlier timed loader; scenes open through the loading screens now",
-        ["Restart"] = "the earlier free reload; the pause window's restart goes through the button manager, which charges the energy and reports it",
+        ["Restart"] = "the earlier free reload; the pause window's restart goes through the button manager, which charges its energy",
         ["WrongPrefab"] = "a marker for a wrong tap that nothing makes; a miss is told by its sound and, repeated, the relax window",
     };
 
