@@ -99,7 +99,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             _textures.BeginScene(_references.Collect(scene));
             var pictures = _pictures.Collect(scene);
             _textures.Prefetch(pictures, _startup);
-            _startup?.Finish(pictures);
+            _startup?.Finish(pictures, _pictures.DrawnScale);
             _startup = null;
             _hiddenPending = true;
         }

@@ -15,7 +15,7 @@ public class StartupPicturesTests
         using (var first = Begin(folder, "MainMenu"))
         {
             Assert.Null(first.Take("backgrounds/menu.png", mipmapped: false));
-            first.Finish([("backgrounds/menu.png", false), ("ui/button.png", false), ("ui/button.png", false), ("objects/key.png", true)]);
+            first.Finish([("backgrounds/menu.png", false), ("ui/button.png", false), ("ui/button.png", false), ("objects/key.png", true)], _ => 1f);
         }
 
         using var next = Begin(folder, "MainMenu");
@@ -26,6 +26,26 @@ public class StartupPicturesTests
         Assert.NotNull(key);
         Assert.Equal("the file is not there", (await key).Problem);
         Assert.Equal(0, _log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0.3f, 1)]
+    [InlineData(0.25f, 2)]
+    [InlineData(0.19f, 2)]
+    [InlineData(0.125f, 4)]
+    [InlineData(0.01f, 4)]
+    public void A_picture_drawn_far_below_its_size_is_decoded_smaller_keeping_twice_what_is_drawn(float drawnScale, int reduction) =>
+        Assert.Equal(reduction, StartupPictures.ReductionFor(drawnScale));
+
+    [Fact]
+    public void Only_a_ui_picture_is_written_down_to_be_decoded_smaller()
+    {
+        using var folder = new TempFolder();
+        using (var first = Begin(folder, "MainMenu"))
+            first.Finish([("backgrounds/card.png", false), ("objects/key.png", true)], _ => 0.2f);
+
+        Assert.Equal(["MainMenu", "backgrounds/card.png\tui\t2", "objects/key.png\tworld"], File.ReadAllLines(folder.File(StartupPictures.FileName)));
     }
 
     [Theory]

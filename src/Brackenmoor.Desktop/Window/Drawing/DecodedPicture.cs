@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace Brackenmoor.Desktop.Window.Drawing;
 
-/// <summary>A picture file's pixels in memory, ready to be made a texture, or why there are none.</summary>
-public readonly record struct DecodedPicture(Image Image, string? Problem)
+/// <summary>
+/// A picture file's pixels in memory, ready to be made a texture, or why there are none;
+/// <see cref="Reduction"/> above 1 when they were made that many times smaller than the file.
+/// </summary>
+public readonly record struct DecodedPicture(Image Image, string? Problem, int Reduction = 1)
 {
     /// <summary>Frees the pixels of a picture that will not be made a texture.</summary>
     public void Free()

@@ -9,7 +9,8 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// </summary>
 public static class PictureDecoder
 {
-    public static DecodedPicture Decode(AssetLibrary assets, string path, bool mipmapped)
+    /// <param name="reduction">How many times smaller a UI picture may be made (1, 2 or 4), for one drawn far below its size.</param>
+    public static DecodedPicture Decode(AssetLibrary assets, string path, bool mipmapped, int reduction = 1)
     {
         if (assets.Resolve(path) is not { } full || !File.Exists(full))
             return new DecodedPicture(default, "the file is not there");
@@ -22,6 +23,10 @@ public static class PictureDecoder
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (mipmapped)
             Raylib.ImageMipmaps(ref image);
-        return new DecodedPicture(image, null);
+        else if (reduction > 1 && image.Width >= 2 * reduction && image.Height >= 2 * reduction)
+            Raylib.ImageResize(ref image, image.Width / reduction, image.Height / reduction);
+        else
+            reduction = 1;
+        return new DecodedPicture(image, null, reduction);
     }
 }

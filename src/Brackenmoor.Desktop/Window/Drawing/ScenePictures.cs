@@ -15,8 +15,15 @@ public sealed class ScenePictures
 {
     private readonly List<(string Path, bool Mipmapped)> _pictures = new();
     private readonly List<(string Path, bool Mipmapped)> _hidden = new();
+    private readonly Dictionary<string, float> _drawnScales = new(StringComparer.Ordinal);
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasGraphic> _graphics = new();
+
+    /// <summary>
+    /// The largest size, as a part of its picture's, that the last collected scene's first frame
+    /// draws a UI picture at (1 for a picture drawn in the world or not collected).
+    /// </summary>
+    public float DrawnScale(string path) => _drawnScales.GetValueOrDefault(path, 1f);
 
     /// <summary>The images of the last collected scene that their masks clip away for now.</summary>
     public IReadOnlyList<(string Path, bool Mipmapped)> Hidden => _hidden;
@@ -25,6 +32,7 @@ public sealed class ScenePictures
     {
         _pictures.Clear();
         _hidden.Clear();
+        _drawnScales.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i]);
@@ -42,11 +50,25 @@ public sealed class ScenePictures
                 if (ClipCull.IsClippedAway(image, entry))
                     _hidden.Add((sprite.Texture.Path, false));
                 else
-                    _pictures.Add((sprite.Texture.Path, false));
+                    AddImage(image, sprite);
             }
         }
 
         return _pictures;
+    }
+
+    private void AddImage(Image image, Sprite sprite)
+    {
+        var path = sprite.Texture.Path;
+        _pictures.Add((path, false));
+        var rect = image.DrawRect;
+        var a = image.LocalToScreen(rect.Min);
+        var b = image.LocalToScreen(rect.Max);
+        var scale = MathF.Max(MathF.Abs(b.X - a.X) / MathF.Max(1f, sprite.Rect.Width), MathF.Abs(b.Y - a.Y) / MathF.Max(1f, sprite.Rect.Height));
+        // A sliced image's corners are drawn at their own size, however small the whole.
+        if (image.Type == ImageType.Sliced && !sprite.Border.IsZero)
+            scale = 1f;
+        _drawnScales[path] = MathF.Max(scale, _drawnScales.GetValueOrDefault(path));
     }
 
     private void Collect(SceneObject o)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brackenmoor.Engine.Assets;
 using Brackenmoor.Engine.Diagnostics;
 
@@ -6,7 +7,9 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// <summary>
 /// The pictures the first frame of the first scene drew last time, kept in the player's data folder:
 /// from the second start on they are decoded on the thread pool while the window opens, so the first
-/// frame only has to make textures of them. A list that names another scene, or a picture the scene
+/// frame only has to make textures of them. A UI picture the frame drew at a quarter of its size or
+/// less is decoded half as wide and high (an eighth or less, a quarter), still twice what is drawn;
+/// the texture cache loads it whole when another scene starts. A list that names another scene, or a picture the scene
 /// no longer draws, costs nothing but that picture's decoding; an unreadable list is started afresh.
 /// </summary>
 public sealed class StartupPictures : IDisposable
@@ -47,12 +50,14 @@ public sealed class StartupPictures : IDisposable
             return early;
         // Raylib's words on a file it cannot decode go to the game log, not to standard output.
         RaylibLog.Attach(log);
-        var wanted = new List<(string Path, bool Mipmapped)>();
+        var wanted = new Dictionary<(string Path, bool Mipmapped), int>();
         foreach (var line in lines.AsSpan(1))
         {
             var parts = line.Split('\t');
-            if (wanted.Count < MaxPictures && parts.Length == 2 && parts[1] is World or Ui && !wanted.Contains((parts[0], parts[1] == World)))
-                wanted.Add((parts[0], parts[1] == World));
+            if (wanted.Count >= MaxPictures || parts.Length is < 2 or > 3 || parts[1] is not (World or Ui))
+                continue;
+            var reduction = parts.Length == 3 && parts[1] == Ui && parts[2] is "2" or "4" ? int.Parse(parts[2], CultureInfo.InvariantCulture) : 1;
+            wanted.TryAdd((parts[0], parts[1] == World), reduction);
         }
 
         early.Decode(wanted, assets);
@@ -61,14 +66,14 @@ public sealed class StartupPictures : IDisposable
 
     // A few threads, the largest files first: the window opens at the same time, and its start
     // needs the processor too.
-    private void Decode(List<(string Path, bool Mipmapped)> wanted, AssetLibrary assets)
+    private void Decode(Dictionary<(string Path, bool Mipmapped), int> wanted, AssetLibrary assets)
     {
-        var queue = new System.Collections.Concurrent.ConcurrentQueue<((string Path, bool Mipmapped) Key, TaskCompletionSource<DecodedPicture> Done)>();
-        foreach (var key in wanted.OrderByDescending(w => FileSize(assets, w.Path)))
+        var queue = new System.Collections.Concurrent.ConcurrentQueue<((string Path, bool Mipmapped) Key, int Reduction, TaskCompletionSource<DecodedPicture> Done)>();
+        foreach (var (key, reduction) in wanted.OrderByDescending(w => FileSize(assets, w.Key.Path)))
         {
             var done = new TaskCompletionSource<DecodedPicture>(TaskCreationOptions.RunContinuationsAsynchronously);
             _decoding[key] = done.Task;
-            queue.Enqueue((key, done));
+            queue.Enqueue((key, reduction, done));
         }
 
         var threads = Math.Min(queue.Count, DecodingThreads);
@@ -80,7 +85,7 @@ public sealed class StartupPictures : IDisposable
                 {
                     try
                     {
-                        next.Done.SetResult(PictureDecoder.Decode(assets, next.Key.Path, next.Key.Mipmapped));
+                        next.Done.SetResult(PictureDecoder.Decode(assets, next.Key.Path, next.Key.Mipmapped, next.Reduction));
                     }
                     catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or NotSupportedException)
                     {
@@ -110,19 +115,36 @@ public sealed class StartupPictures : IDisposable
         _decoding.Remove((path, mipmapped), out var decoding) ? decoding : null;
 
     /// <summary>
-    /// The first scene's first frame has its pictures: they are written down for the next start (when
-    /// they differ from the list), and the pixels of any listed picture it did not draw are freed.
+    /// The first scene's first frame has its pictures, each UI one drawn at most at
+    /// <paramref name="drawnScale"/> of its size: they are written down for the next start (when they
+    /// differ from the list), and the pixels of any listed picture it did not draw are freed.
     /// </summary>
-    public void Finish(IReadOnlyList<(string Path, bool Mipmapped)> pictures)
+    public void Finish(IReadOnlyList<(string Path, bool Mipmapped)> pictures, Func<string, float> drawnScale)
     {
         ArgumentNullException.ThrowIfNull(pictures);
+        ArgumentNullException.ThrowIfNull(drawnScale);
         if (_done)
             return;
         _done = true;
-        var text = string.Join('\n', [_scene, .. pictures.Select(p => $"{p.Path}\t{(p.Mipmapped ? World : Ui)}").Distinct()]) + "\n";
+        var text = string.Join('\n', [_scene, .. pictures.Select(p => Line(p.Path, p.Mipmapped, drawnScale(p.Path))).Distinct()]) + "\n";
         if (text != _remembered)
             Write(text);
         FreeLeftOvers();
+    }
+
+    /// <summary>How many times smaller a picture drawn at <paramref name="drawnScale"/> of its size may be decoded, keeping twice what is drawn.</summary>
+    public static int ReductionFor(float drawnScale)
+    {
+        var reduction = 1;
+        while (reduction < 4 && 1f / (2 * reduction) >= 2f * drawnScale)
+            reduction *= 2;
+        return reduction;
+    }
+
+    private static string Line(string path, bool mipmapped, float drawnScale)
+    {
+        var reduction = mipmapped ? 1 : ReductionFor(drawnScale);
+        return reduction > 1 ? $"{path}\t{Ui}\t{reduction}" : $"{path}\t{(mipmapped ? World : Ui)}";
     }
 
     public void Dispose()

@@ -20,6 +20,7 @@ public sealed class TextureCache : IDisposable
     private readonly TextureLifetimes<Texture2D> _loaded = new(SpareBytes);
     private readonly List<Texture2D> _released = new();
     private readonly Dictionary<string, (bool Mipmapped, Task<DecodedPicture> Decoding)> _background = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reduced = new(StringComparer.Ordinal);
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
 
@@ -58,6 +59,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>The texture of a picture file under the assets folder, or <see cref="White"/> when it cannot be loaded.</summary>
     public Texture2D Get(string path, bool mipmapped, out bool real)
     {
+        // A picture made smaller for the first frame's UI is loaded whole to be drawn in the world.
+        if (mipmapped && _reduced.Count > 0 && _reduced.Contains(path))
+            LetGoOfReduced(path);
         if (!_loaded.TryUse(path, out var loaded))
         {
             // A picture still decoding in the background is waited for rather than decoded again.
@@ -143,7 +147,17 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>A new scene starts: the held pictures it refers to are kept for it.</summary>
-    public void BeginScene(IEnumerable<string> referenced) => _loaded.BeginScene(referenced);
+    /// <remarks>Pictures made smaller for the first scene's first frame are let go, to be loaded whole when drawn again.</remarks>
+    public void BeginScene(IEnumerable<string> referenced)
+    {
+        if (_reduced.Count > 0)
+        {
+            foreach (var path in _reduced.ToList())
+                LetGoOfReduced(path);
+        }
+
+        _loaded.BeginScene(referenced);
+    }
 
     /// <summary>
     /// After a new scene's first frame has been presented, unloads the pictures it neither refers to
@@ -176,6 +190,13 @@ public sealed class TextureCache : IDisposable
             return 0L;
         var bytes = (long)Raylib.GetPixelDataSize(texture.Width, texture.Height, texture.Format);
         return texture.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+    }
+
+    private void LetGoOfReduced(string path)
+    {
+        _reduced.Remove(path);
+        if (_loaded.Remove(path, out var texture) && texture.Id != 0)
+            Raylib.UnloadTexture(texture);
     }
 
     private static void Unload(List<Texture2D> textures)
@@ -220,7 +241,8 @@ public sealed class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (decoded.Reduction > 1)
+            _reduced.Add(path);
         return texture;
     }
-
 }

@@ -75,6 +75,18 @@ public sealed class TextureLifetimes<T>
         Loads++;
     }
 
+    /// <summary>Takes out one picture, for unloading, whichever scene uses it.</summary>
+    public bool Remove(string path, out T value)
+    {
+        value = default!;
+        if (!_entries.Remove(path, out var entry))
+            return false;
+        Bytes -= entry.Bytes;
+        Releases++;
+        value = entry.Value;
+        return true;
+    }
+
     /// <summary>The same picture made again in another form (mipmaps added); not a new load.</summary>
     public void Replace(string path, T value, long bytes)
     {
