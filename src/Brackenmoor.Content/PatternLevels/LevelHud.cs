@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -19,6 +20,9 @@ internal static class LevelHud
     public const string HintButtonName = "HintButton";
     public const string RestartButtonName = "RestartButton";
     public const float ButtonSize = 96f;
+
+    /// <summary>The right edge of the three buttons at the left of a level's top panel, from its left edge.</summary>
+    public const float ButtonsEnd = 290f + ButtonSize * 0.5f;
 
     public static void Build(PatternLevelRig rig, ButtonManager buttons)
     {
@@ -41,6 +45,7 @@ internal static class LevelHud
         rig.Search.HintBlock.HintButton = rig.HintButton.SceneObject;
 
         rig.Timer = Countdown(rig, top);
+        TopPanelFit.Attach(top, rig.Resources, ButtonsEnd);
     }
 
     /// <summary>The booster: a ring that drains between quick finds with the multiplier in it; on <paramref name="canvas"/>, above the object panel.</summary>

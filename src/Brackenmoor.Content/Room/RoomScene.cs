@@ -49,6 +49,7 @@ public static class RoomScene
         buttons.hintObject = hint;
         buttons.recourcesManager = resources.SceneObject;
         Hud(search, buttons, hint);
+        TopPanelFit.Attach(search.TopPanel, resources.SceneObject, LevelHud.ButtonsEnd);
 
         var windows = UiFactory.OverlayCanvas(scene, "WindowCanvas", 10).SceneObject;
         var (window, panel) = WindowKit.Window(windows, CompleteWindowName, new Vector2(760f, 520f), "The room is done!");

@@ -29,10 +29,6 @@ public static class OlderLevelBuilder
     public const string HomeButtonName = "HomeButton";
     public const string SettingsButtonName = "SettingsButton";
 
-    // Reference pixels from the panel's left edge past its three buttons, and from its right edge past the resources bar.
-    private const float TitleLeft = 350f;
-    private const float TitleRightOfBar = 796f;
-
     public static void Build(Scene scene, OlderLevelData data, string menuScene)
     {
         var level = new LevelData
@@ -54,7 +50,7 @@ public static class OlderLevelBuilder
         search.GameArea.artifacts = artifacts;
 
         var resources = ResourcesBar.Build(UiFactory.OverlayCanvas(scene, "ResourcesCanvas", 15).SceneObject, data.resources).SceneObject;
-        TitleBesideTheBar(search.TopPanel);
+        TopPanelFit.Attach(search.TopPanel, resources, LevelHud.ButtonsEnd);
         var hint = PatternLevelBuilder.HintOverlay(scene, search, data.hint);
         hint.GetComponent<Hint1>()!.gameArea = search.GameArea.SceneObject;
 
@@ -89,16 +85,6 @@ public static class OlderLevelBuilder
         Progress(rig);
         Rules(rig);
         TellRules(rig);
-    }
-
-    /// <summary>The level's name stands between the top panel's buttons and the resources bar, so a long name is never hidden under the bar.</summary>
-    private static void TitleBesideTheBar(SceneObject topPanel)
-    {
-        if (topPanel.Find("Title") is not { } title)
-            return;
-        var rect = RectTransform.Of(title);
-        rect.OffsetMin = new Vector2(TitleLeft, rect.OffsetMin.Y);
-        rect.OffsetMax = new Vector2(-TitleRightOfBar, rect.OffsetMax.Y);
     }
 
     private static SceneObject TopButtons(SearchLevelParts search, SceneObject hint, ButtonManager buttons, Action leave)

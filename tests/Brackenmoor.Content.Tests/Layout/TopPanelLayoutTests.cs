@@ -1,0 +1,98 @@
+using Brackenmoor.Content.Level1;
+using Brackenmoor.Content.Levels;
+using Brackenmoor.Content.Room;
+using Brackenmoor.Desktop.CommandLine;
+using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Engine.Rendering;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+
+namespace Brackenmoor.Content.Tests.Layout;
+
+/// <summary>A level's top panel (its buttons, its countdown or title, the resources bar) laid out side by side from 4:3 to 21:9.</summary>
+public class TopPanelLayoutTests
+{
+    private const float Slack = 1f;
+
+    public static TheoryData<string, string> LevelsAndSizes()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var scene in new[] { Level1Scene.Name, "RavenscarLevel1", RoomScene.Name })
+        {
+            foreach (var size in new[] { "960x720", "1024x768", "1280x720", "1680x720", "1920x1080" })
+                data.Add(scene, size);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndSizes))]
+    public void The_top_panels_parts_stand_apart_and_on_screen(string sceneName, string size)
+    {
+        using var host = NewHost(size);
+        var scene = host.LoadScene(sceneName)!;
+        host.StepSeconds(1f);
+
+        var fit = scene.FindObjectOfType<TopPanelFit>()!;
+        var top = fit.SceneObject;
+        var bar = fit.resources!.ScreenRect;
+        var buttons = Active(top).Where(o => o.GetComponent<Button>() is not null).Select(ScreenRect).ToList();
+        var middle = Active(top).Where(o => o.Name is "Timer" or "TimeLineBack" or "TimeLine").Select(ScreenRect).ToList();
+        if (top.Find("Title") is { ActiveInHierarchy: true } titleObject)
+            middle.Add(TextExtent(titleObject.GetComponent<Text>()!));
+        var screen = host.Services.Screen;
+
+        Assert.True(buttons.Count >= 3, $"{buttons.Count} buttons");
+        Assert.NotEmpty(middle);
+        Assert.True(bar.XMin >= -Slack && bar.XMax <= screen.Width + Slack && bar.YMax <= screen.Height + Slack, $"bar {bar} on {screen.Width}x{screen.Height}");
+        foreach (var part in middle)
+        {
+            Assert.True(part.XMin >= buttons.Max(b => b.XMax) - Slack, $"middle {part} under the buttons ending at {buttons.Max(b => b.XMax)}");
+            Assert.True(part.XMax <= bar.XMin + Slack, $"middle {part} under the resources bar {bar}");
+        }
+
+        // Shrunk for a narrow screen, the bar's figures stay large enough to read.
+        var energy = fit.resources.SceneObject.Find("EnergyText")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(energy.Height >= 40f * 0.6f * screen.Height / 1080f - Slack, $"energy count {energy.Height} px high");
+    }
+
+    private static List<SceneObject> Active(SceneObject parent)
+    {
+        var all = new List<SceneObject>();
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.ActiveInHierarchy)
+                all.Add(child);
+        }
+
+        return all;
+    }
+
+    private static Rect ScreenRect(SceneObject o) => o.GetComponent<RectTransform>()!.ScreenRect;
+
+    // What the title's letters cover: its width as laid out, centred in its rectangle, never wider than the rectangle can show.
+    private static Rect TextExtent(Text text)
+    {
+        var rect = text.RectTransform;
+        var screen = rect.ScreenRect;
+        var pixelsPerUnit = screen.Width / rect.Size.X;
+        var width = text.PreferredWidth() * pixelsPerUnit;
+        Assert.True(width <= screen.Width + Slack, $"title '{text.Content}' {width} px in {screen.Width}");
+        var centre = (screen.XMin + screen.XMax) * 0.5f;
+        return Rect.FromMinMax(new System.Numerics.Vector2(centre - width * 0.5f, screen.YMin), new System.Numerics.Vector2(centre + width * 0.5f, screen.YMax));
+    }
+
+    private static GameHost NewHost(string size)
+    {
+        Assert.True(OptionsParser.TryParse(["--size", size], out var options, out _));
+        return new GameHost(GameScenes.Create(), new HostOptions
+        {
+            AssetsDirectory = RepositoryAssets.Folder,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            Seed = 1,
+        });
+    }
+}
