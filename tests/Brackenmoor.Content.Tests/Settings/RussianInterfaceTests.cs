@@ -33,6 +33,44 @@ public class RussianInterfaceTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(Content.Intro.IntroScene.Name, 0)]
+    [InlineData(Level1Scene.Name, 4)]
+    public void In_Russian_the_intro_and_the_first_visits_how_to_show_no_English_as_they_play(string sceneName, int cards)
+    {
+        using var host = SettingsScript.NewHost();
+        host.Store.SetString(SettingsKeys.Language, "ru");
+        host.LoadScene(sceneName);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var step = 0; step < 40; step++)
+        {
+            host.StepSeconds(0.2f);
+            seen.UnionWith(Texts(host.ActiveScene!));
+            if (step % 8 == 7 && cards-- > 0)
+                SettingsScript.Run(host, "click " + Content.Accessibility.HowToPlayCards.NextButtonName);
+        }
+
+        Assert.DoesNotContain(seen, LooksEnglish);
+        Assert.Contains(seen, t => t.Any(c => c is >= 'А' and <= 'я'));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Every_caption_of_every_video_has_its_Russian()
+    {
+        var missing = Directory.GetFiles(Path.Combine(RepositoryAssets.Folder, "video"), "*.json")
+            .SelectMany(f => Content.Accessibility.VideoCaptionLines.For("video/" + Path.GetFileNameWithoutExtension(f)))
+            .Select(cue => cue.text)
+            .Where(t => !RussianTexts.Table.ContainsKey(t))
+            .ToList();
+
+        Assert.Empty(missing);
+    }
+
+    // Latin words left in a Russian text; key names stay as the keyboard shows them.
+    private static bool LooksEnglish(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, "[A-Za-z]{2,}").Any(m => m.Value is not ("WASD" or "Tab"));
+
     [Fact]
     public void The_names_the_panel_brings_in_after_finds_are_Russian_too()
     {
