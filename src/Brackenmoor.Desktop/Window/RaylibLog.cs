@@ -8,13 +8,16 @@ namespace Brackenmoor.Desktop.Window;
 /// <summary>
 /// Raylib's own messages go into the game log instead of standard output, which belongs to the
 /// automation runner. Raylib calls back into a static function, so the log it writes to is held
-/// here for the life of the window.
+/// here for the life of the window. The game log is the window thread's: a message from a thread
+/// decoding pictures waits in a queue until <see cref="WriteWaiting"/> on the window's thread.
 /// </summary>
 public static unsafe class RaylibLog
 {
     private const int KeptProblems = 4;
 
     private static readonly List<string> _problems = new();
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<LogLine> _waiting = new();
+    private static int _windowThread;
     private static GameLog? _log;
     private static List<string>? _held;
 
@@ -24,12 +27,20 @@ public static unsafe class RaylibLog
     public static void Attach(GameLog log)
     {
         _log = log;
+        _windowThread = Environment.CurrentManagedThreadId;
         _problems.Clear();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
     public static void Detach() => _log = null;
+
+    /// <summary>On the window's thread: writes the messages other threads' Raylib calls left waiting.</summary>
+    public static void WriteWaiting()
+    {
+        while (_waiting.TryDequeue(out var line))
+            _log?.Write(line);
+    }
 
     /// <summary>Keeps Raylib's messages back instead of logging them, until <see cref="Release"/>.</summary>
     public static void Hold() => _held = new List<string>();
@@ -47,6 +58,12 @@ public static unsafe class RaylibLog
     {
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
         var kind = (TraceLogLevel)level;
+        if (Environment.CurrentManagedThreadId != _windowThread)
+        {
+            _waiting.Enqueue(Line(kind, message));
+            return;
+        }
+
         if (_problems.Count < KeptProblems)
             _problems.Add(message);
         if (_held is not null)
@@ -55,6 +72,9 @@ public static unsafe class RaylibLog
             return;
         }
 
-        _log?.Write(new LogLine(kind >= TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, "raylib: " + message));
+        _log?.Write(Line(kind, message));
     }
+
+    private static LogLine Line(TraceLogLevel kind, string message) =>
+        new(kind >= TraceLogLevel.Error ? LogLevel.Error : LogLevel.Warning, "raylib: " + message);
 }

@@ -72,6 +72,7 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         }
 
         _textures.UploadDecoded();
+        RaylibLog.WriteWaiting();
     }
 
     public void Render(Scene scene)

@@ -15,6 +15,9 @@ public static class ClipCull
         if (clip.IsEmpty)
             return true;
         var rect = image.DrawRect;
+        // Most clipped images are in view: a centre inside the mask settles it with one point.
+        if (clip.Contains(image.LocalToScreen(rect.Center)))
+            return false;
         var a = image.LocalToScreen(rect.Min);
         var b = image.LocalToScreen(new System.Numerics.Vector2(rect.XMin, rect.YMax));
         var c = image.LocalToScreen(rect.Max);

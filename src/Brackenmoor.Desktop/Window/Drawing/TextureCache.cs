@@ -227,6 +227,7 @@ public sealed class TextureCache : IDisposable
     {
         if (decoded.Problem is { } problem)
         {
+            RaylibLog.WriteWaiting();
             _log.Error($"Picture {path} cannot be drawn: {problem}");
             return default;
         }
