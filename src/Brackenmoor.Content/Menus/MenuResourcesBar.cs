@@ -40,6 +40,9 @@ internal static class MenuResourcesBar
         MenuKit.Picture(row, "StarIcon", Left, new Vector2(782f, 0f), new Vector2(60f), "ui/icon_star.png");
         var stars = UiFactory.Text(row, "StarText", At(818f, new Vector2(80f, 50f)), "0", 34, TextAnchor.MiddleLeft, bold: true, color: MenuKit.Cream);
 
+        foreach (var count in new[] { energy, money, stars })
+            row.AddComponent<PatternLevels.CountPulse>().text = count;
+
         var resources = row.AddComponent<ResourcesManager>();
         resources.energyScale = gauge;
         resources.energyText = energy;

@@ -24,14 +24,17 @@ internal static class ResourcesBar
         UiFactory.Image(row, "EnergyGaugeBack", Left(80f, new Vector2(260f, 30f)), "ui/gauge_back.png", ImageType.Sliced).RaycastTarget = false;
         var gauge = UiFactory.FilledImage(row, "EnergyScale", Left(80f, new Vector2(260f, 30f)), "ui/gauge_fill.png", FillMethod.Horizontal, 1f);
         gauge.RaycastTarget = false;
-        var energy = UiFactory.Text(row, "EnergyText", Left(80f, new Vector2(260f, 40f)), "0", 28, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Ink);
+        var energy = UiFactory.Text(row, "EnergyText", Left(80f, new Vector2(260f, 40f)), "0", 28, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Cream);
         var flash = Icon(row, "EnergyFlash", 210f, "ui/icon_energy.png");
         flash.SetActive(false);
 
         Icon(row, "MoneyIcon", 380f, "ui/icon_money.png");
-        var money = UiFactory.Text(row, "MoneyText", Left(420f, new Vector2(150f, 50f)), "0", 34, TextAnchor.MiddleLeft, bold: true, color: WindowKit.Ink);
+        var money = UiFactory.Text(row, "MoneyText", Left(420f, new Vector2(150f, 50f)), "0", 34, TextAnchor.MiddleLeft, bold: true, color: WindowKit.Cream);
         Icon(row, "StarIcon", 590f, "ui/icon_star.png");
-        var stars = UiFactory.Text(row, "StarText", Left(630f, new Vector2(110f, 50f)), "0", 34, TextAnchor.MiddleLeft, bold: true, color: WindowKit.Ink);
+        var stars = UiFactory.Text(row, "StarText", Left(630f, new Vector2(110f, 50f)), "0", 34, TextAnchor.MiddleLeft, bold: true, color: WindowKit.Cream);
+
+        foreach (var count in new[] { energy, money, stars })
+            row.AddComponent<CountPulse>().text = count;
 
         var resources = row.AddComponent<ResourcesManager>();
         resources.energyScale = gauge;
