@@ -84,6 +84,7 @@ internal static class LevelEntryBuilder
             MenuKit.Picture(backing, "Empty" + (k + 1), Left, place, new Vector2(84f), "ui/star_empty.png");
             var star = UiFactory.FilledImage(stars, "Star" + (k + 1), UiPlacement.CentredAt(Left, place, new Vector2(84f)), "ui/star_full.png", FillMethod.Horizontal, 0f);
             star.RaycastTarget = false;
+            star.SceneObject.Attach(new PatternLevels.FillPop { image = star, delay = 0.3f + k * 0.12f });
         }
 
         Mark(stars, "Mark5", new Vector2(45f + 92f, 0f));

@@ -40,6 +40,7 @@ internal static class RewardsWindowBuilder
             UiFactory.Image(back, "Empty" + (i + 1), at, "ui/star_empty.png").RaycastTarget = false;
             var star = UiFactory.FilledImage(stars, "Star" + (i + 1), at, "ui/star_full.png", FillMethod.Horizontal, 0f);
             star.RaycastTarget = false;
+            star.SceneObject.AddComponent<FillPop>().image = star;
         }
 
         // The two marks after the stars: a word for a level with barely a star yet, and one for a level half way.

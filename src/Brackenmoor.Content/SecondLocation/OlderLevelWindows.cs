@@ -70,7 +70,9 @@ internal static class OlderLevelWindows
         {
             var at = UiPlacement.CentredAt(UiPlacement.Centre, new Vector2((i - 2) * StarStep, 0f), new Vector2(StarSize));
             UiFactory.Image(back, "Empty" + (i + 1), at, "ui/star_empty.png").RaycastTarget = false;
-            UiFactory.FilledImage(stars, "Star" + (i + 1), at, "ui/star_full.png", FillMethod.Horizontal, 0f).RaycastTarget = false;
+            var star = UiFactory.FilledImage(stars, "Star" + (i + 1), at, "ui/star_full.png", FillMethod.Horizontal, 0f);
+            star.RaycastTarget = false;
+            star.SceneObject.AddComponent<FillPop>().image = star;
         }
 
         back.SetActive(!quest);
