@@ -7,8 +7,8 @@ using Brackenmoor.Game.Resources;
 
 namespace Brackenmoor.Content.Tests.Resources;
 
-/// <summary>The resources bar's counts swell as their figures tick and settle back after.</summary>
-public class CountPulseTests
+/// <summary>The resources bar's counts swell as their figures tick, and earned stars pop, each settling back after.</summary>
+public class CountsAndStarsMotionTests
 {
     [Theory]
     [InlineData(Level1Scene.Name)]
