@@ -241,7 +241,7 @@ public static class SearchLevelBuilder
         icon.RaycastTarget = false;
         UiFactory.Text(icon.SceneObject, "Label",
             new UiPlacement(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(IconSize + IconSpacing, 30f)),
-            data.name, 20, TextAnchor.UpperCenter, color: Ink);
+            data.name, 20, TextAnchor.UpperCenter, color: Ink).SceneObject.AddComponent<LabelFit>();
         return RectTransform.Of(icon.SceneObject);
     }
 
