@@ -1,6 +1,6 @@
 namespace Brackenmoor.Desktop.Window.Drawing;
 
-/// <summary>The characters the game's fonts are loaded with: Latin with its accents, Cyrillic and the signs the texts use.</summary>
+/// <summary>The characters the game's fonts are loaded with: Latin with Western Europe's accents, the Cyrillic letters of Russian and its neighbours, and the signs the texts use.</summary>
 public static class FontCodepoints
 {
     private static readonly int[] Signs =
@@ -16,10 +16,10 @@ public static class FontCodepoints
         var codepoints = new List<int>();
         Add(codepoints, 0x20, 0x7E);
         Add(codepoints, 0xA0, 0xFF);
-        Add(codepoints, 0x100, 0x17F);
-        // Cyrillic, without the combining marks (U+0483-U+0489) that no game text uses.
-        Add(codepoints, 0x400, 0x482);
-        Add(codepoints, 0x48A, 0x4FF);
+        // Cyrillic's first block only: the game speaks English and Russian, and no text of it uses
+        // Latin Extended-A or the old and other languages' Cyrillic letters after U+045F. Leaving
+        // those out halves the glyphs, and so the atlases the first frame uploads.
+        Add(codepoints, 0x400, 0x45F);
         foreach (var sign in Signs)
         {
             if (!codepoints.Contains(sign))
