@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Session;
 
 namespace Brackenmoor.Game.Accessibility;
@@ -88,17 +89,12 @@ public sealed class PanelIconFocus : Component
         _focused = icon;
         if (icon is null)
         {
-            if (_frame is { IsDestroyed: false })
-                _frame.SetActive(false);
+            FocusFrame.Hide(_frame);
             captionLine?.SetActive(false);
             return;
         }
 
-        if (_frame is null or { IsDestroyed: true })
-            _frame = BuildFrame(icon);
-        _frame.SetParent(icon);
-        _frame.SetAsLastSibling();
-        _frame.SetActive(true);
+        _frame = FocusFrame.MoveTo(_frame, icon, FrameName, frameWidth, frameColor);
 
         BringIntoView(icon);
         var name = NameOf(icon);
@@ -141,33 +137,5 @@ public sealed class PanelIconFocus : Component
         }
 
         return fallbackStrip is { SceneObject.ActiveInHierarchy: true } ? fallbackStrip.SceneObject : null;
-    }
-
-    private SceneObject BuildFrame(SceneObject parent)
-    {
-        var frame = RectTransform.CreateChild(parent, FrameName);
-        Place(frame, Vector2.Zero, Vector2.One, new Vector2(-frameWidth), new Vector2(frameWidth));
-        Edge(frame.SceneObject, "Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -frameWidth), Vector2.Zero);
-        Edge(frame.SceneObject, "Bottom", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, frameWidth));
-        Edge(frame.SceneObject, "Left", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(frameWidth, 0f));
-        Edge(frame.SceneObject, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(-frameWidth, 0f), Vector2.Zero);
-        return frame.SceneObject;
-    }
-
-    private void Edge(SceneObject frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var edge = RectTransform.CreateChild(frame, name);
-        Place(edge, anchorMin, anchorMax, offsetMin, offsetMax);
-        var image = edge.SceneObject.AddComponent<Image>();
-        image.Color = frameColor;
-        image.RaycastTarget = false;
-    }
-
-    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
     }
 }

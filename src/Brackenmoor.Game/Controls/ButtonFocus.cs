@@ -62,45 +62,8 @@ public sealed class ButtonFocus : Component
     {
         _focused = button;
         if (button is null)
-        {
-            if (_frame is { IsDestroyed: false })
-                _frame.SetActive(false);
-            return;
-        }
-
-        if (_frame is null or { IsDestroyed: true })
-            _frame = BuildFrame(button.SceneObject);
-        _frame.SetParent(button.SceneObject);
-        _frame.SetAsLastSibling();
-        _frame.SetActive(true);
-    }
-
-    // Four edges just outside the button's rectangle, so the button itself stays visible.
-    private SceneObject BuildFrame(SceneObject parent)
-    {
-        var frame = RectTransform.CreateChild(parent, FrameName);
-        Place(frame, Vector2.Zero, Vector2.One, new Vector2(-frameWidth), new Vector2(frameWidth));
-        Edge(frame.SceneObject, "Top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -frameWidth), Vector2.Zero);
-        Edge(frame.SceneObject, "Bottom", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, frameWidth));
-        Edge(frame.SceneObject, "Left", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(frameWidth, 0f));
-        Edge(frame.SceneObject, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(-frameWidth, 0f), Vector2.Zero);
-        return frame.SceneObject;
-    }
-
-    private void Edge(SceneObject frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        var edge = RectTransform.CreateChild(frame, name);
-        Place(edge, anchorMin, anchorMax, offsetMin, offsetMax);
-        var image = edge.SceneObject.AddComponent<Image>();
-        image.Color = frameColor;
-        image.RaycastTarget = false;
-    }
-
-    private static void Place(RectTransform rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
-    {
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.OffsetMin = offsetMin;
-        rect.OffsetMax = offsetMax;
+            FocusFrame.Hide(_frame);
+        else
+            _frame = FocusFrame.MoveTo(_frame, button.SceneObject, FrameName, frameWidth, frameColor);
     }
 }
