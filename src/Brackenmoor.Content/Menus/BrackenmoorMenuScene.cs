@@ -1,10 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
-using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Menus;
-using Brackenmoor.Game.Resources;
-using Camera = Brackenmoor.Engine.Rendering.Camera;
 
 namespace Brackenmoor.Content.Menus;
 
@@ -23,20 +20,7 @@ public static class BrackenmoorMenuScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Vector4(0.08f, 0.06f, 0.05f, 1f);
-        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
-
-        // A camera canvas, so the shop's spark and the pointer meet in one world.
-        var canvasComponent = Canvas.Create(scene, "Canvas", CanvasRenderMode.ScreenSpaceCamera);
-        canvasComponent.WorldCamera = camera;
-        canvasComponent.ReferenceResolution = UiFactory.ReferenceResolution;
-        var canvas = canvasComponent.SceneObject;
-        UiFactory.Image(canvas, "Background", UiPlacement.Fill(), "backgrounds/level_menu.png").RaycastTarget = false;
+        var canvas = LevelMenuParts.CameraCanvas(scene, new Vector4(0.08f, 0.06f, 0.05f, 1f));
 
         var buttonsObject = scene.CreateObject("Buttons");
         var buttons = new ButtonManagerLevelMenu();
@@ -46,9 +30,7 @@ public static class BrackenmoorMenuScene
         levels.Attach(new LevelMenuScroll { speed = ScrollSpeed });
         banner.SetAsLastSibling();
 
-        UiFactory.Text(canvas, "Title", UiPlacement.At(UiPlacement.TopLeft, new Vector2(180f, -30f), new Vector2(700f, 90f)), "Brackenmoor Manor", 60, TextAnchor.MiddleLeft, bold: true, color: MenuKit.Cream);
-        MenuKit.IconButton(canvas, "HomeButton", UiPlacement.TopLeft, new Vector2(90f, -76f), 110f, "ui/button_home.png", buttons.LoadMainMenu);
-        var resources = MenuResourcesBar.Build(canvas, buttons.OpenBuyWindow);
+        var resources = LevelMenuParts.Header(canvas, "Brackenmoor Manor", buttons);
 
         var progressObject = scene.CreateObject("LevelMenuProgress");
         var progress = progressObject.Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = levels });
@@ -65,12 +47,7 @@ public static class BrackenmoorMenuScene
         buy.SetAsLastSibling();
         reset.SetAsLastSibling();
 
-        buttons.levelsContainer = levels;
-        buttons.recourcesManager = resources.SceneObject;
-        buttons.buyWindow = buy;
-        buttons.levelsWindow = list.Window;
-        buttons.homeButton = scene.Find("Canvas/HomeButton");
-        buttons.levelLoader = levelLoader;
+        LevelMenuParts.Link(buttons, scene, list, resources, buy, levelLoader);
         buttonsObject.Attach(buttons);
         MenuBackKey.Add(scene, "ResetNoButton", "CloseBuyButton", "CloseNewLevelButton", "HomeButton");
     }

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Content.Menus;
-using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
-using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Menus;
-using Camera = Brackenmoor.Engine.Rendering.Camera;
 
 namespace Brackenmoor.Content.ThirdLocation;
 
@@ -27,22 +24,7 @@ public static class WychwoodMenuScene
 
     public static void Build(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Vector4(0.1f, 0.06f, 0.05f, 1f);
-        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
-
-        // A camera canvas, as in the manor's menu, so the shop's spark and the pointer meet in one world.
-        var canvasComponent = Canvas.Create(scene, "Canvas", CanvasRenderMode.ScreenSpaceCamera);
-        canvasComponent.WorldCamera = camera;
-        canvasComponent.ReferenceResolution = UiFactory.ReferenceResolution;
-        var canvas = canvasComponent.SceneObject;
-        var background = UiFactory.Image(canvas, "Background", UiPlacement.Fill(), "backgrounds/level_menu.png");
-        background.Color = Tint;
-        background.RaycastTarget = false;
+        var canvas = LevelMenuParts.CameraCanvas(scene, new Vector4(0.1f, 0.06f, 0.05f, 1f), Tint);
 
         var buttons = new ButtonManagerLevelMenu();
         var banner = NewLevelBanner.Build(canvas, buttons.CloseWindow);
@@ -50,9 +32,7 @@ public static class WychwoodMenuScene
         list.Levels.Attach(new LevelMenuScroll { speed = BrackenmoorMenuScene.ScrollSpeed });
         banner.SetAsLastSibling();
 
-        UiFactory.Text(canvas, "Title", UiPlacement.At(UiPlacement.TopLeft, new Vector2(180f, -30f), new Vector2(700f, 90f)), Title, 60, TextAnchor.MiddleLeft, bold: true, color: MenuKit.Cream);
-        MenuKit.IconButton(canvas, "HomeButton", UiPlacement.TopLeft, new Vector2(90f, -76f), 110f, "ui/button_home.png", buttons.LoadMainMenu);
-        var resources = MenuResourcesBar.Build(canvas, buttons.OpenBuyWindow);
+        var resources = LevelMenuParts.Header(canvas, Title, buttons);
 
         scene.CreateObject("LevelMenuProgress").Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = list.Levels });
         scene.CreateObject("NewLevels").Attach(new NewLevelUnlock { levelsContainer = list.Levels });
@@ -67,12 +47,7 @@ public static class WychwoodMenuScene
         }
 
         buy.SetAsLastSibling();
-        buttons.levelsContainer = list.Levels;
-        buttons.recourcesManager = resources.SceneObject;
-        buttons.buyWindow = buy;
-        buttons.levelsWindow = list.Window;
-        buttons.homeButton = scene.Find("Canvas/HomeButton");
-        buttons.levelLoader = levelLoader;
+        LevelMenuParts.Link(buttons, scene, list, resources, buy, levelLoader);
         scene.CreateObject("Buttons").Attach(buttons);
         MenuBackKey.Add(scene, "CloseBuyButton", "CloseNewLevelButton", "HomeButton");
     }
