@@ -1,5 +1,3 @@
-using System.Globalization;
-using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Physics;
 using Brackenmoor.Engine.Scenes;
@@ -11,42 +9,25 @@ namespace Brackenmoor.Content.Tests.OlderScheme;
 /// A player's script written as a harbour level goes: tap an object that can be found now, wait for
 /// the find to settle, and so on until the visit is over; then watch the end-of-level windows.
 /// </summary>
-internal sealed class FindsReader(GameHost host, float endSeconds) : IScriptSource
+internal sealed class FindsReader(GameHost host, float endSeconds) : PlayerScript
 {
-    private readonly Queue<string> _pending = new(["wait 1.5"]);
-    private bool _done;
 
     public List<string> Tapped { get; } = new();
 
-    public ScriptRead TryRead(out string line)
-    {
-        if (_pending.Count == 0 && !_done)
-            Next();
-        if (_pending.TryDequeue(out var next))
-        {
-            line = next;
-            return ScriptRead.Line;
-        }
-
-        line = string.Empty;
-        return ScriptRead.End;
-    }
-
-    private void Next()
+    protected override void Next()
     {
         var scene = host.ActiveScene!;
         var ended = scene.FindObjectOfType<LevelProgress2>()?.SessionEnded ?? scene.FindObjectOfType<QuestProgress>()?.SessionEnded ?? true;
         var next = ended || Tapped.Count >= 60 ? null : Findable(scene);
         if (next is null)
         {
-            _done = true;
-            _pending.Enqueue("wait " + endSeconds.ToString(CultureInfo.InvariantCulture));
+            Finish(endSeconds);
             return;
         }
 
         Tapped.Add(next);
-        _pending.Enqueue("tap-object " + next);
-        _pending.Enqueue("wait 0.7");
+        Enqueue("tap-object " + next);
+        Enqueue("wait 0.7");
     }
 
     private static string? Findable(Scene scene)

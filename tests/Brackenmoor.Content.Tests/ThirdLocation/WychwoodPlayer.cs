@@ -12,50 +12,33 @@ namespace Brackenmoor.Content.Tests.ThirdLocation;
 /// is empty; then watches the rewards for a while. A piece line "drag NAME DX DY" drags the piece
 /// from where it is seen, DX and DY world units along.
 /// </summary>
-internal sealed class WychwoodPlayer(GameHost host, IEnumerable<string> pieces, float rewardsSeconds) : IScriptSource
+internal sealed class WychwoodPlayer(GameHost host, IEnumerable<string> pieces, float rewardsSeconds) : PlayerScript
 {
     private const int MostFinds = 100;
 
     private readonly Queue<string> _pieces = new(pieces);
-    private readonly Queue<string> _pending = new(["wait 1.5"]);
-    private bool _done;
 
     public List<string> Tapped { get; } = [];
 
-    public ScriptRead TryRead(out string line)
-    {
-        if (_pending.Count == 0 && !_done)
-            Next();
-        if (_pending.TryDequeue(out var next))
-        {
-            line = next;
-            return ScriptRead.Line;
-        }
-
-        line = string.Empty;
-        return ScriptRead.End;
-    }
-
-    private void Next()
+    protected override void Next()
     {
         if (_pieces.TryDequeue(out var piece))
         {
-            _pending.Enqueue(piece.StartsWith("drag ", StringComparison.Ordinal) ? DragLine(piece) : "tap-object " + piece);
-            _pending.Enqueue("wait 0.8");
+            Enqueue(piece.StartsWith("drag ", StringComparison.Ordinal) ? DragLine(piece) : "tap-object " + piece);
+            Enqueue("wait 0.8");
             return;
         }
 
         var rules = host.ActiveScene?.FindObjectOfType<PatternMechanics1>();
         if (rules is null || rules.OnPanel.Count == 0 || Tapped.Count >= MostFinds)
         {
-            _done = true;
-            _pending.Enqueue("wait " + rewardsSeconds.ToString(CultureInfo.InvariantCulture));
+            Finish(rewardsSeconds);
             return;
         }
 
         Tapped.Add(rules.OnPanel[0].Name);
-        _pending.Enqueue("tap-object " + rules.OnPanel[0].Name);
-        _pending.Enqueue("wait 0.6");
+        Enqueue("tap-object " + rules.OnPanel[0].Name);
+        Enqueue("wait 0.6");
     }
 
     private string DragLine(string line)
