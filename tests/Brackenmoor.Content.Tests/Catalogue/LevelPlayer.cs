@@ -15,7 +15,7 @@ namespace Brackenmoor.Content.Tests.Catalogue;
 /// for that can be reached now; when none can, work the piece that hides one of them; until the
 /// visit is over or nothing is asked; then watch the end of the visit.
 /// </summary>
-internal sealed class LevelPlayer : IScriptSource
+internal sealed class LevelPlayer : PlayerScript
 {
     private const int MostSteps = 200;
 
@@ -24,9 +24,7 @@ internal sealed class LevelPlayer : IScriptSource
     private readonly float _pixelsPerUnit;
     private readonly float _endSeconds;
     private readonly HashSet<PieceData> _worked = new();
-    private readonly Queue<string> _pending = new(["wait 1.5"]);
     private int _steps;
-    private bool _done;
 
     public LevelPlayer(GameHost host, CatalogueLevel level, float endSeconds)
     {
@@ -41,20 +39,6 @@ internal sealed class LevelPlayer : IScriptSource
 
     /// <summary>Why the player gave up before the visit was over, or null.</summary>
     public string? Problem { get; private set; }
-
-    public ScriptRead TryRead(out string line)
-    {
-        if (_pending.Count == 0 && !_done)
-            Next();
-        if (_pending.TryDequeue(out var next))
-        {
-            line = next;
-            return ScriptRead.Line;
-        }
-
-        line = string.Empty;
-        return ScriptRead.End;
-    }
 
     /// <summary>Whether the level's visit is over: its session ended or the room completed.</summary>
     public static bool Ended(Scene scene) =>
@@ -76,7 +60,7 @@ internal sealed class LevelPlayer : IScriptSource
         return asked.Where(o => !o.IsDestroyed && o.GetComponent<ObjectBehavior>() is { Enabled: false }).ToList();
     }
 
-    private void Next()
+    protected override void Next()
     {
         var scene = _host.ActiveScene!;
         var asked = Ended(scene) ? [] : Asked(scene);
@@ -91,11 +75,11 @@ internal sealed class LevelPlayer : IScriptSource
             Tapped.Add(reachable.Name);
             var zoom = UnderButtons(scene, reachable);
             if (zoom)
-                _pending.Enqueue(Pinch(100, 300));
-            _pending.Enqueue("tap-object " + reachable.Name);
+                Enqueue(Pinch(100, 300));
+            Enqueue("tap-object " + reachable.Name);
             if (zoom)
-                _pending.Enqueue(Pinch(300, 60));
-            _pending.Enqueue("wait 0.6");
+                Enqueue(Pinch(300, 60));
+            Enqueue("wait 0.6");
             return;
         }
 
@@ -115,7 +99,7 @@ internal sealed class LevelPlayer : IScriptSource
         }
 
         foreach (var line in lines)
-            _pending.Enqueue(line);
+            Enqueue(line);
     }
 
     // Fully zoomed out the picture cannot be panned from under the buttons at the view's edges: a player zooms in for the object, then out again.
@@ -131,8 +115,7 @@ internal sealed class LevelPlayer : IScriptSource
     private void Finish(string? problem)
     {
         Problem = problem;
-        _done = true;
-        _pending.Enqueue("wait " + _endSeconds.ToString(CultureInfo.InvariantCulture));
+        Finish(_endSeconds);
     }
 
     private static bool Reachable(Scene scene, SceneObject o) =>
