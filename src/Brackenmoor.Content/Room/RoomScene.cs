@@ -53,6 +53,7 @@ public static class RoomScene
 
         var windows = UiFactory.OverlayCanvas(scene, "WindowCanvas", 10).SceneObject;
         var (window, panel) = WindowKit.Window(windows, CompleteWindowName, new Vector2(760f, 520f), "The room is done!");
+        window.AddComponent<PictureInView>().levelCamera = search.Camera;
         WindowKit.Line(panel, "Message", new Vector2(0f, 40f), new Vector2(640f, 120f), "Every object in the study is found.", 34);
         WindowKit.TextButton(panel, CompleteHomeButtonName, new Vector2(0f, 90f), "Back to the manor", buttons.GoOutOnTheLevelMenu, 380f);
 
