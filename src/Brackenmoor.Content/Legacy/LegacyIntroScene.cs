@@ -11,8 +11,8 @@ namespace Brackenmoor.Content.Legacy;
 /// <summary>
 /// "LegacyIntro": the intro before it had two players. Its one player is handed the second clip at
 /// once, so the first only gives the wait: the second clip's opening picture stands for as long as
-/// the first lasts, then the second plays. It leads nowhere by itself. With developer keys, Space
-/// and X play the clips again.
+/// the first lasts, then the second plays. The main menu loads behind it and opens a second after
+/// both clips have had their time. With developer keys, Space and X play the clips again.
 /// </summary>
 public static class LegacyIntroScene
 {
@@ -33,6 +33,7 @@ public static class LegacyIntroScene
         player.RenderMode = VideoRenderMode.RenderTexture;
         player.TargetObject = screen;
         intro.AddComponent<GameIntro>().videoList = [new Videos { video = first }, new Videos { video = second }];
+        intro.Attach(new StartLoadScene { sceneName = MainMenuScene.Name, secondForWait = (float)(first.Length + second.Length) + 1f });
 
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
         // Over the video, which fills the canvas under it.

@@ -89,6 +89,7 @@ public static class SearchLevelBuilder
         gameArea.relaxWindow = relax;
         gameArea.winMusic = win;
         gameArea.wrongMusic = wrong;
+        gameArea.wrongPrefab = WrongMarker(scene);
 
         hintBlock.CameraObj = cameraObject;
         hintBlock.GameArea = gameAreaObject;
@@ -195,6 +196,19 @@ public static class SearchLevelBuilder
         behaviour.foundObjectIcon = marker;
         behaviour.Enabled = false;
         return o;
+    }
+
+    // The cross a miss leaves; the template waits out of sight, under a hidden holder.
+    private static SceneObject WrongMarker(Scene scene)
+    {
+        var prefabs = scene.CreateObject("Prefabs");
+        prefabs.SetActive(false);
+        var marker = scene.CreateObject("WrongMarker", prefabs);
+        var sprite = marker.AddComponent<SpriteRenderer>();
+        sprite.Sprite = scene.Services.Assets.GetSprite("ui/wrong_marker.png");
+        sprite.SortingOrder = ObjectSortingOrder + 3;
+        marker.AddComponent<WrongPrefab>().speed = 1.5f;
+        return marker;
     }
 
     private static SceneObject TopPanel(SceneObject canvas, LevelData data)

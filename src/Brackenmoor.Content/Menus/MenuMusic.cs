@@ -10,7 +10,8 @@ namespace Brackenmoor.Content.Menus;
 /// <summary>
 /// The menus' music: the three manor tracks with the title of the one playing, buttons to step back
 /// and forth and to switch all sound off and on. Every menu keeps the state under the same key, so
-/// the choice carries from one menu to the next.
+/// the choice carries from one menu to the next. With developer keys, the radio's shortcuts play
+/// the same tracks on the same source.
 /// </summary>
 internal static class MenuMusic
 {
@@ -43,6 +44,7 @@ internal static class MenuMusic
             musicOnSprite = assets.GetSprite("ui/button_music_on.png"),
             musicOffSprite = assets.GetSprite("ui/button_music_off.png"),
         });
+        music.Attach(new RadioManager { trackList = manager.trackList, source = source });
 
         var left = new Vector2(0f, 0.5f);
         var previous = MenuKit.IconButton(row, "PreviousTrackButton", left, new Vector2(56f, 0f), 76f, "ui/button_next.png", manager.PreviousTrack);

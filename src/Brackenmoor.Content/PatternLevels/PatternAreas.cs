@@ -52,6 +52,7 @@ internal static class PatternAreas
         area.relaxWindow = shared.relaxWindow;
         area.winMusic = rig.Search.WinSound;
         area.wrongMusic = rig.Search.WrongSound;
+        area.wrongPrefab = shared.wrongPrefab;
 
         var canvas = Canvas.Create(scene, SelectPattern.CanvasPath, CanvasRenderMode.ScreenSpaceCamera, pattern);
         canvas.WorldCamera = rig.Search.LevelCanvas.WorldCamera;

@@ -1,22 +1,38 @@
+using System.Numerics;
 using Brackenmoor.Content.Levels;
+using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.ThirdLocation;
+using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Menus;
 
 namespace Brackenmoor.Content.Sandbox;
 
 /// <summary>
 /// "Sandbox": a cluttered writing desk with twenty objects to find, some partly hidden by the books
 /// and papers in front of them, and nothing else in the way, for trying the search itself: pan,
-/// zoom, tap, and watch the panel tick the objects off.
+/// zoom, tap, and watch the panel tick the objects off. "Start again" at the top right lays the
+/// desk out afresh at no cost, as a practice room should.
 /// </summary>
 public static class SandboxScene
 {
     public const string Name = "Sandbox";
+    public const string StartAgainButtonName = "StartAgainButton";
 
     public static void Build(Scene scene)
     {
         var data = LevelLibrary.Load("sandbox", scene.Log) ?? new LevelData { name = Name, picture = "sandbox/writing_desk.png" };
-        SearchLevelBuilder.Build(scene, data);
+        var search = SearchLevelBuilder.Build(scene, data);
         LevelCovers.Add(scene, "sandbox");
+        StartAgain(search.TopPanel);
+    }
+
+    private static void StartAgain(SceneObject top)
+    {
+        var restart = top.AddComponent<Restart>();
+        var image = UiFactory.Image(top, StartAgainButtonName, UiPlacement.CentredAt(new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(300f, 86f)), "ui/button.png", ImageType.Sliced);
+        UiFactory.Text(image.SceneObject, "Label", UiPlacement.Fill(), "Start again", 32, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Cream);
+        UiFactory.Button(image, "ui/button_pressed.png").OnClick.AddListener(restart.RestartLevel);
     }
 }

@@ -137,6 +137,7 @@ public static class RussianTexts
         ("Paused", "Пауза"),
         ("Resume", "Продолжить"),
         ("Restart", "Заново"),
+        ("Start again", "Начать заново"),
         ("Leave the level", "Покинуть уровень"),
         ("Leave the level?", "Покинуть уровень?"),
         ("The finds of this visit will not count.", "Находки этого визита не засчитаются."),

@@ -10,8 +10,8 @@ namespace Brackenmoor.Game.Session;
 
 /// <summary>
 /// The entry of every search: polls the pointer each frame, turns a tap into a hit test, and starts
-/// the found sequence of the search object it hits. A miss buzzes; five misses in quick succession
-/// open the relax window. While a hint is shown, only the hinted object can be found.
+/// the found sequence of the search object it hits. A miss buzzes and leaves a marker where the
+/// finger fell; five misses in quick succession open the relax window. While a hint is shown, only the hinted object can be found.
 /// </summary>
 public sealed class GameAreaManager : Component
 {
@@ -31,6 +31,9 @@ public sealed class GameAreaManager : Component
     public SceneObject? relaxWindow;
     public AudioSource? winMusic;
     public AudioSource? wrongMusic;
+
+    /// <summary>The marker copied where a miss lands; none is made without it.</summary>
+    public SceneObject? wrongPrefab;
 
     private EngineCamera? _camera;
     private SceneObject? rayHit;
@@ -95,6 +98,8 @@ public sealed class GameAreaManager : Component
         if (blockingArea)
             return;
         wrongMusic?.Play();
+        if (wrongPrefab is not null)
+            Scene.Instantiate(wrongPrefab, new Vector3(pointer.X, pointer.Y, -1f));
         clicks++;
         if (clicks == 1)
             StartRoutine(CheckNumberOfClicks());

@@ -16,15 +16,6 @@ public class CatalogueTests
 {
     private const float PlaySeconds = 10f;
 
-    /// <summary>Components no scene builds on purpose, each with the reason.</summary>
-    private static readonly Dictionary<string, string> Unused = new(StringComparer.Ordinal)
-    {
-        ["RadioManager"] = "the earlier developer shortcuts for the music; the menus' music buttons and the music manager play the tracks now",
-        ["StartLoadScene"] = "the earlier timed loader; scenes open through the loading screens now",
-        ["Restart"] = "the earlier free reload; the pause window's restart goes through the button manager, which charges its energy",
-        ["WrongPrefab"] = "a marker for a wrong tap that nothing makes; a miss is told by its sound and, repeated, the relax window",
-    };
-
     public static TheoryData<string> SceneNames => new(GameScenes.Create().Names);
 
     [Theory]
@@ -73,10 +64,9 @@ public class CatalogueTests
             .SelectMany(a => a.GetTypes())
             .Where(t => t.IsSubclassOf(typeof(Component)) && !t.IsAbstract && !t.IsGenericTypeDefinition)
             .ToList();
-        var unused = defined.Where(t => !used.Contains(t) && !Unused.ContainsKey(t.Name)).Select(t => t.FullName).Order().ToList();
+        var unused = defined.Where(t => !used.Contains(t)).Select(t => t.FullName).Order().ToList();
 
         Assert.True(unused.Count == 0, "used by no scene: " + string.Join(", ", unused));
-        Assert.All(Unused.Keys, n => Assert.Contains(defined, t => t.Name == n));
     }
 
     private static void RandomGesture(GameHost host, Random random)
