@@ -31,8 +31,8 @@ public static class SandboxScene
     private static void StartAgain(SceneObject top)
     {
         var restart = top.AddComponent<Restart>();
-        var image = UiFactory.Image(top, StartAgainButtonName, UiPlacement.CentredAt(new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(300f, 86f)), "ui/button.png", ImageType.Sliced);
-        UiFactory.Text(image.SceneObject, "Label", UiPlacement.Fill(), "Start again", 32, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Cream);
+        var image = UiFactory.Image(top, StartAgainButtonName, UiPlacement.CentredAt(new Vector2(1f, 0.5f), new Vector2(-280f, 0f), new Vector2(260f, 70f)), "ui/button.png", ImageType.Sliced);
+        UiFactory.Text(image.SceneObject, "Label", UiPlacement.Fill(), "Start again", 28, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Cream);
         UiFactory.Button(image, "ui/button_pressed.png").OnClick.AddListener(restart.RestartLevel);
     }
 }
