@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brackenmoor.Content.Level1;
 using Brackenmoor.Content.Menus;
-using Brackenmoor.Desktop.CommandLine;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Rendering;
@@ -16,23 +15,14 @@ public class ScreenLayoutTests
 {
     private const float Slack = 1f;
 
-    public static TheoryData<string, string> ScenesAndSizes()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var scene in new[] { Level1Scene.Name, MainMenuScene.Name, BrackenmoorMenuScene.Name })
-        {
-            foreach (var size in new[] { "960x720", "1280x720", "1680x720" })
-                data.Add(scene, size);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> ScenesAndSizes() =>
+        LayoutHost.Cases([Level1Scene.Name, MainMenuScene.Name, BrackenmoorMenuScene.Name], ["960x720", "1280x720", "1680x720"]);
 
     [Theory]
     [MemberData(nameof(ScenesAndSizes))]
     public void Nothing_the_player_operates_is_off_screen(string sceneName, string size)
     {
-        using var host = NewHost(size);
+        using var host = LayoutHost.At(size);
         var scene = host.LoadScene(sceneName)!;
         host.StepSeconds(2f);
 
@@ -51,7 +41,7 @@ public class ScreenLayoutTests
     [InlineData("1680x720")]
     public void The_level_camera_fits_the_picture_and_its_borders_keep_the_view_on_it(string size)
     {
-        using var host = NewHost(size);
+        using var host = LayoutHost.At(size);
         var scene = host.LoadScene(Level1Scene.Name)!;
         host.StepSeconds(2f);
 
@@ -91,15 +81,4 @@ public class ScreenLayoutTests
     private static bool Inside(Rect rect, ScreenInfo screen) =>
         rect.XMin >= -Slack && rect.YMin >= -Slack && rect.XMax <= screen.Width + Slack && rect.YMax <= screen.Height + Slack;
 
-    private static GameHost NewHost(string size)
-    {
-        Assert.True(OptionsParser.TryParse(["--size", size], out var options, out _));
-        return new GameHost(GameScenes.Create(), new HostOptions
-        {
-            AssetsDirectory = RepositoryAssets.Folder,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-            Seed = 1,
-        });
-    }
 }

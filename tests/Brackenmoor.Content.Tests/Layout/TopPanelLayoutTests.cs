@@ -1,7 +1,6 @@
 using Brackenmoor.Content.Level1;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Room;
-using Brackenmoor.Desktop.CommandLine;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
@@ -14,23 +13,14 @@ public class TopPanelLayoutTests
 {
     private const float Slack = 1f;
 
-    public static TheoryData<string, string> LevelsAndSizes()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var scene in new[] { Level1Scene.Name, "RavenscarLevel1", RoomScene.Name })
-        {
-            foreach (var size in new[] { "960x720", "1024x768", "1280x720", "1680x720", "1920x1080" })
-                data.Add(scene, size);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> LevelsAndSizes() =>
+        LayoutHost.Cases([Level1Scene.Name, "RavenscarLevel1", RoomScene.Name], ["960x720", "1024x768", "1280x720", "1680x720", "1920x1080"]);
 
     [Theory]
     [MemberData(nameof(LevelsAndSizes))]
     public void The_top_panels_parts_stand_apart_and_on_screen(string sceneName, string size)
     {
-        using var host = NewHost(size);
+        using var host = LayoutHost.At(size);
         var scene = host.LoadScene(sceneName)!;
         host.StepSeconds(1f);
 
@@ -84,15 +74,4 @@ public class TopPanelLayoutTests
         return Rect.FromMinMax(new System.Numerics.Vector2(centre - width * 0.5f, screen.YMin), new System.Numerics.Vector2(centre + width * 0.5f, screen.YMax));
     }
 
-    private static GameHost NewHost(string size)
-    {
-        Assert.True(OptionsParser.TryParse(["--size", size], out var options, out _));
-        return new GameHost(GameScenes.Create(), new HostOptions
-        {
-            AssetsDirectory = RepositoryAssets.Folder,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-            Seed = 1,
-        });
-    }
 }
