@@ -10,7 +10,10 @@ namespace Brackenmoor.Game.Accessibility;
 /// <summary>
 /// The level camera from the keyboard, for players who cannot drag or pinch: the arrow keys (and
 /// WASD) pan smoothly, + and − (the keypad's too) zoom about the view's centre in steps that glide,
-/// all inside the camera's borders. Nothing moves while the game is paused.
+/// all inside the camera's borders. Nothing moves while the game is paused. Where the camera
+/// stands at a border the pan goes on as the crosshair's walk toward that edge of the view, and a
+/// pan back brings the crosshair to the middle before the camera moves again, so the crosshair can
+/// reach every point of the picture.
 /// </summary>
 public sealed class KeyboardCamera : Component
 {
@@ -38,8 +41,17 @@ public sealed class KeyboardCamera : Component
     private float _nextRepeat;
     private bool _reducedMotion;
 
+    /// <summary>The crosshair keeps this far (screen pixels) inside the view's edges.</summary>
+    public const float CrosshairEdgeMargin = 24f;
+
     /// <summary>Whether a pan or zoom key went down this frame.</summary>
     public bool UsedThisFrame { get; private set; }
+
+    /// <summary>Where the crosshair stands from the middle of the view, in screen pixels (y up).</summary>
+    public Vector2 CrosshairOffset { get; private set; }
+
+    /// <summary>The crosshair back in the middle (the mouse took over).</summary>
+    public void CentreCrosshair() => CrosshairOffset = Vector2.Zero;
 
     protected override void Start()
     {
@@ -80,7 +92,40 @@ public sealed class KeyboardCamera : Component
         }
 
         if (controller!.CanMove)
-            controller.PanBy(_velocity * (2f * _camera!.OrthographicSize * dt));
+            PanOrWalk(_velocity * (2f * _camera!.OrthographicSize * dt));
+    }
+
+    // The pan first takes the crosshair back toward the middle, then moves the camera; what the
+    // borders leave of it moves the crosshair toward the edge.
+    private void PanOrWalk(Vector2 delta)
+    {
+        var pixelsPerUnit = Scene.Screen.Height / (2f * _camera!.OrthographicSize);
+        var offset = CrosshairOffset;
+        delta = new Vector2(TowardMiddle(ref offset.X, delta.X, pixelsPerUnit), TowardMiddle(ref offset.Y, delta.Y, pixelsPerUnit));
+        var before = _camera.Transform.Position;
+        controller!.PanBy(delta);
+        var after = _camera.Transform.Position;
+        var left = delta - new Vector2(after.X - before.X, after.Y - before.Y);
+        var half = new Vector2(MathF.Max(0f, Scene.Screen.Width * 0.5f - CrosshairEdgeMargin), MathF.Max(0f, Scene.Screen.Height * 0.5f - CrosshairEdgeMargin));
+        offset += left * pixelsPerUnit;
+        CrosshairOffset = new Vector2(Math.Clamp(offset.X, -half.X, half.X), Math.Clamp(offset.Y, -half.Y, half.Y));
+    }
+
+    // Spends the part of a pan that points back to the middle on the crosshair's offset; returns what is left for the camera.
+    private static float TowardMiddle(ref float offset, float delta, float pixelsPerUnit)
+    {
+        if (offset == 0f || delta == 0f || MathF.Sign(offset) == MathF.Sign(delta))
+            return delta;
+        var step = delta * pixelsPerUnit;
+        if (MathF.Abs(step) <= MathF.Abs(offset))
+        {
+            offset += step;
+            return 0f;
+        }
+
+        var rest = (step + offset) / pixelsPerUnit;
+        offset = 0f;
+        return rest;
     }
 
     private void Zoom(InputState input, float dt)

@@ -6,8 +6,8 @@ using Brackenmoor.Engine.UI;
 namespace Brackenmoor.Game.Accessibility;
 
 /// <summary>
-/// The keyboard's finger: a crosshair in the middle of the view, shown once the player plays by
-/// keys and hidden again when the mouse moves. Space or Enter taps at the crosshair; the tap goes
+/// The keyboard's finger: a crosshair in the middle of the view (nearer an edge where the camera
+/// stands at a border), shown once the player plays by keys and hidden again when the mouse moves. Space or Enter taps at the crosshair; the tap goes
 /// into the game's input as a press and a release there, so it finds, opens and buzzes exactly as
 /// a finger's tap on that point would. A window or a button over the middle takes no such tap.
 /// </summary>
@@ -28,8 +28,8 @@ public sealed class KeyboardCrosshair : Component
 
     public bool Shown => crosshair is { ActiveSelf: true };
 
-    /// <summary>The crosshair's point: the middle of the screen, in screen pixels.</summary>
-    public Vector2 Point => new(Scene.Screen.Width * 0.5f, Scene.Screen.Height * 0.5f);
+    /// <summary>The crosshair's point in screen pixels: the middle of the screen, moved on where the camera met a border.</summary>
+    public Vector2 Point => new Vector2(Scene.Screen.Width * 0.5f, Scene.Screen.Height * 0.5f) + (keyboardCamera?.CrosshairOffset ?? Vector2.Zero);
 
     protected override void Start()
     {
@@ -52,6 +52,7 @@ public sealed class KeyboardCrosshair : Component
         else if (Shown && Vector2.DistanceSquared(input.PointerPosition, _restPointer) > MouseMoveSlack * MouseMoveSlack)
         {
             crosshair!.SetActive(false);
+            keyboardCamera?.CentreCrosshair();
         }
 
         var tap = input.GetKeyDown(Key.Space)
@@ -65,6 +66,18 @@ public sealed class KeyboardCrosshair : Component
 
         if (tap && Scene.Time.TimeScale > 0f)
             Tap();
+        Place();
+    }
+
+    // The crosshair's picture follows its point; the canvas is laid out in reference pixels.
+    private void Place()
+    {
+        if (!Shown || crosshair!.GetComponentInParent<Canvas>() is not { } canvas)
+            return;
+        var rect = RectTransform.Of(crosshair);
+        var offset = (keyboardCamera?.CrosshairOffset ?? Vector2.Zero) / MathF.Max(canvas.RootCanvas.ScaleFactor, 1e-3f);
+        if (rect.AnchoredPosition != offset)
+            rect.AnchoredPosition = offset;
     }
 
     // A window or a button over the middle of the view hides the crosshair; a key must not press

@@ -84,6 +84,51 @@ public class KeyboardPlayTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(Level1Scene.Name)]
+    [InlineData(SandboxScene.Name)]
+    public void Fully_zoomed_in_the_keys_bring_the_crosshair_onto_the_objects_at_the_pictures_edges_and_Space_finds_them(string sceneName)
+    {
+        // The how-to cards seen, so Space taps rather than puts a card away; without the glide the
+        // keys stop the crosshair where they let go.
+        using var host = NewHost(sceneName, store => { store.SetInt(HowToPlay.SeenKey, 1); store.SetInt(SettingsKeys.ReducedMotion, 1); });
+        var scene = host.ActiveScene!;
+        var (controller, camera) = Camera(host);
+        var crosshair = scene.FindObjectOfType<KeyboardCrosshair>()!;
+        var objects = scene.FindObjectOfType<GameAreaManager>()!.searchObjects!.Children
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<BoxCollider>() is { Enabled: true }).ToList();
+        var edgeMost = new[]
+        {
+            objects.MinBy(o => o.Transform.Position.X)!, objects.MaxBy(o => o.Transform.Position.X)!,
+            objects.MinBy(o => o.Transform.Position.Y)!, objects.MaxBy(o => o.Transform.Position.Y)!,
+        }.Distinct().ToList();
+
+        foreach (var target in edgeMost)
+        {
+            for (var i = 0; i < 12; i++)
+                host.PressKey(Key.Plus);
+            host.StepSeconds(1f);
+            Assert.Equal(Math.Min(controller.zoomOutMin, controller.GetMaxZoom()), camera.OrthographicSize, 2);
+
+            SteerCrosshairOnto(host, crosshair, target);
+            var screen = new Vector2(host.Services.Screen.Width, host.Services.Screen.Height);
+            Assert.InRange(crosshair.Point.X, 0f, screen.X);
+            Assert.InRange(crosshair.Point.Y, 0f, screen.Y);
+            host.PressKey(Key.Space);
+            host.StepFrames(3);
+
+            Assert.True(ReferenceEquals(target, scene.FindObjectOfType<GameAreaManager>()!.RayHit), $"{sceneName}: {target.Name} at {target.Transform.Position} not under the crosshair at {crosshair.Point}, on screen at {scene.MainCamera!.WorldToScreenPoint(target.Transform.Position)}, camera at {camera.Transform.Position} size {camera.OrthographicSize}, borders {controller.BorderX} {controller.DownBorderY} {controller.UpBorderY}; hit {scene.FindObjectOfType<GameAreaManager>()!.RayHit?.Name}, under it {scene.Physics.OverlapPoint(new Vector2(target.Transform.Position.X, target.Transform.Position.Y))?.SceneObject.Name}");
+        }
+
+        // Panning back from a border takes the crosshair to the middle again before the camera moves.
+        Hold(host, Key.Right, 0.2f);
+        Hold(host, Key.Left, 6f);
+        Assert.True(crosshair.Point.X < host.Services.Screen.Width * 0.5f - 1f, $"crosshair at {crosshair.Point} after panning to the left border");
+        Hold(host, Key.Right, 6f);
+        Assert.True(crosshair.Point.X > host.Services.Screen.Width * 0.5f + 1f, $"crosshair at {crosshair.Point} after panning to the right border");
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     [Fact]
     public void Space_at_the_crosshair_works_a_piece_as_a_tap_would()
     {
@@ -228,6 +273,35 @@ public class KeyboardPlayTests
         host.StepSeconds(0.5f);
     }
 
+    // Holds the arrow keys toward the object's place on the screen until the crosshair stands on it.
+    private static void SteerCrosshairOnto(GameHost host, KeyboardCrosshair crosshair, SceneObject target)
+    {
+        var held = new HashSet<Key>();
+        for (var frame = 0; frame < 3600; frame++)
+        {
+            var p = target.Transform.Position;
+            var at = host.ActiveScene!.MainCamera!.WorldToScreenPoint(p);
+            var to = new Vector2(at.X, at.Y) - crosshair.Point;
+            if (MathF.Abs(to.X) < 4f && MathF.Abs(to.Y) < 4f)
+                break;
+            var want = new HashSet<Key>();
+            if (MathF.Abs(to.X) >= 4f)
+                want.Add(to.X > 0f ? Key.Right : Key.Left);
+            if (MathF.Abs(to.Y) >= 4f)
+                want.Add(to.Y > 0f ? Key.Up : Key.Down);
+            var press = want.Except(held).ToArray();
+            var release = held.Except(want).ToArray();
+            host.Gestures.Enqueue(InputFrame.Idle(default).WithKeys(press, release));
+            held = want;
+            // One frame a look: a frame of the pan moves the crosshair less than the distance the loop stops within.
+            host.StepUntilInputDone();
+        }
+
+        host.Gestures.Enqueue(InputFrame.Idle(default).WithKeys(null, held.ToArray()));
+        host.StepUntilInputDone();
+        host.StepSeconds(1f);
+    }
+
     // An object the view's centre can be brought onto, inside the pan borders at this zoom.
     private static SceneObject Reachable(Scene scene, CameraController controller)
     {
@@ -247,9 +321,10 @@ public class KeyboardPlayTests
         return (controller, host.ActiveScene.MainCamera!);
     }
 
-    private static GameHost NewHost(string scene)
+    private static GameHost NewHost(string scene, Action<Engine.Storage.KeyValueStore>? seed = null)
     {
         var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 3 });
+        seed?.Invoke(host.Store);
         host.LoadScene(scene);
         host.StepSeconds(3f);
         return host;
