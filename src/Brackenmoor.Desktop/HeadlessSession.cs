@@ -24,8 +24,9 @@ public static class HeadlessSession
         if (outcome == RunOutcome.ScriptEnded && session.Limit.IsSet)
             RunToLimit(driver);
 
-        if (outcome != RunOutcome.Quit)
-            host.Quit();
+        // However the run ended (quit, the script's end, the limit, a failed line), the game quits
+        // as it does when the player closes the window: quit calls, the scene's close, the last save.
+        host.Quit();
         return outcome == RunOutcome.Failed ? ExitCodes.Failed : ExitCodes.Done;
     }
 

@@ -9,7 +9,7 @@ namespace Brackenmoor.Desktop.Automation;
 /// <summary>
 /// tap-object: finds the first active object of a name with an enabled collider and taps it where
 /// the player sees it. An object outside the view is first brought in by dragging the picture,
-/// the way a player would.
+/// the way a player would; when that drag already finds it, the tap is done.
 /// </summary>
 public sealed class ObjectTapper
 {
@@ -38,8 +38,8 @@ public sealed class ObjectTapper
 
         for (var drags = 0; ; drags++)
         {
-            if (!collider.IsActiveAndEnabled || scene.MainCamera is not { } camera)
-                return CommandResult.Fail($"\"{name}\" went away before it could be tapped");
+            if (scene.MainCamera is not { } camera)
+                return CommandResult.Fail("the scene has no camera to see the object through");
             var screen = ToScreen(camera, VisiblePoint(scene, collider));
             var offset = OffsetIntoView(screen, scene.Screen);
             if (offset == Vector2.Zero && IsUnderInterface(scene, screen))
@@ -54,6 +54,9 @@ public sealed class ObjectTapper
                 return CommandResult.Fail($"\"{name}\" is outside the view and dragging the picture does not bring it in");
             if (!DragPicture(offset, scene.Screen) || !Settle(collider))
                 return CommandResult.Stopped;
+            // The drag's own press and release reached the object and the game took it as found.
+            if (!collider.IsActiveAndEnabled)
+                return CommandResult.Done;
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class ScriptCommands
             case ScriptCommandKind.Screenshot:
                 return Driver.TakeScreenshot(command.Text, out var error) ? CommandResult.Done : CommandResult.Fail(error);
             case ScriptCommandKind.Quit:
-                // The session quits the game once the run is over, after a last screenshot.
+                // The session quits the game once the run is over (after a last screenshot in the window), as closing the window does.
                 return new CommandResult(CommandOutcome.Quit);
             default:
                 return CommandResult.Fail($"{command.Kind} is not a command");

@@ -1,5 +1,9 @@
 using System.Text.Json;
-using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Content.Levels;
+using Brackenmoor.Content.Room;
+using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Engine.Storage;
+using Brackenmoor.Game.Persistence;
 
 namespace Brackenmoor.Desktop.Tests.Automation;
 
@@ -48,6 +52,39 @@ public class HeadlessRunTests
         var log = File.ReadAllText(temp.File("data/game.log"));
         Assert.Contains("Demo: found Key", log, StringComparison.Ordinal);
         Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_scripted_quit_keeps_what_the_room_saves_as_it_closes_as_closing_the_window_does()
+    {
+        using var temp = new TempFolder();
+        var found = LevelLibrary.Load("room", new GameLog())!.objects.Take(3).Select(o => o.name).ToList();
+        string[] commands = ["wait 0.5", .. found.Select(n => "tap-object " + n), "wait 1", "quit"];
+
+        var (exit, output) = Run(["--headless", "--scene", RoomScene.Name, "--seed", "9", "--data-dir", temp.Path], new StringReader(string.Join('\n', commands)), "-");
+
+        Assert.Equal(ExitCodes.Done, exit);
+        Assert.Equal(commands.Select(c => "ok " + c), Lines(output));
+        var store = new KeyValueStore(temp.File("store.json"));
+        var visit = RecordJson.FromJson<SaveIsometryLevelData>(store.GetString(RoomScene.Name));
+        Assert.NotNull(visit);
+        Assert.Equal(found, visit.foundObjects);
+    }
+
+    [Theory]
+    [InlineData("Demo", "", "IconMicroscope", "it is scrolled outside the view of \"Canvas/BottomPanel/ObjectPanel\"")]
+    [InlineData("MainMenu", "click SettingsButton|wait 0.5", "Brackenmoor", "it is covered by \"Canvas/SettingsWindow/Panel\"")]
+    [InlineData("BrackenmoorMenu", "", "RoomIsometry", "it is outside the view")]
+    public void A_click_on_an_element_that_cannot_take_the_press_where_it_is_stops_the_run(string scene, string before, string element, string reason)
+    {
+        using var temp = new TempFolder();
+        string[] setUp = ["wait 1", .. before.Split('|', StringSplitOptions.RemoveEmptyEntries)];
+        var script = string.Join('\n', [.. setUp, "click " + element, "quit"]);
+
+        var (exit, output) = Run(["--headless", "--scene", scene, "--data-dir", temp.Path], new StringReader(script), "-");
+
+        Assert.Equal(ExitCodes.Failed, exit);
+        Assert.Equal([.. setUp.Select(c => "ok " + c), $"error {setUp.Length + 1}: \"{element}\" cannot take the press: {reason}"], Lines(output));
     }
 
     [Fact]
@@ -106,8 +143,10 @@ public class HeadlessRunTests
         Assert.Contains("Demo", Lines(output));
     }
 
-    private static (int Exit, string Output) Run(string[] args, TextReader? input = null)
+    private static (int Exit, string Output) Run(string[] args, TextReader? input = null, string? script = null)
     {
+        if (script is not null)
+            args = [.. args, "--script", script];
         var output = new StringWriter();
         var exit = DesktopApp.Run(args, new ProgramIO(input ?? TextReader.Null, output, TextWriter.Null, LogToConsole: false));
         return (exit, output.ToString());
