@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Brackenmoor.Engine.Storage;
 
 namespace Brackenmoor.Engine.Diagnostics;
 
@@ -13,13 +14,13 @@ public sealed class JsonlAnalyticsSink : IAnalyticsSink, IDisposable
     private readonly GameLog _log;
     private bool _failed;
 
-    public JsonlAnalyticsSink(string path, GameLog log)
+    public JsonlAnalyticsSink(string path, GameLog log, DataFiles files)
     {
         _log = log;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
+            files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            _writer = new StreamWriter(files.OpenAppend(path), new UTF8Encoding(false))
             {
                 AutoFlush = true,
             };

@@ -33,31 +33,36 @@ public sealed class GameHost : IDisposable
         if (Options.LogToConsole)
             Log.AddSink(new ConsoleLogSink());
 
-        KeyValueStore? store = null;
+        KeyValueStore store;
         if (Options.DataDirectory is { } dir)
         {
+            // Each of the folder's files stands on its own: a log that cannot be written never keeps
+            // the saves from being read, and a store that cannot be written is still played from.
+            var files = Options.Files;
             try
             {
-                Directory.CreateDirectory(dir);
-                var fileLog = new FileLogSink(Path.Combine(dir, DataDirectory.LogFileName));
-                _owned.Add(fileLog);
-                Log.AddSink(fileLog);
-                store = new KeyValueStore(Path.Combine(dir, DataDirectory.StoreFileName), Log);
-                if (analytics is null)
-                {
-                    var events = new JsonlAnalyticsSink(Path.Combine(dir, DataDirectory.EventsFileName), Log);
-                    _owned.Add(events);
-                    analytics = events;
-                }
+                files.CreateDirectory(dir);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                // The game still runs; it only cannot keep anything this time.
-                Log.Error($"The data folder {dir} cannot be used ({e.Message}); progress is kept in memory only for this run");
+                Log.Error($"The data folder {dir} cannot be made ({e.Message}); nothing is kept this run");
+            }
+
+            var fileLog = new FileLogSink(Path.Combine(dir, DataDirectory.LogFileName), files);
+            _owned.Add(fileLog);
+            Log.AddSink(fileLog);
+            store = new KeyValueStore(Path.Combine(dir, DataDirectory.StoreFileName), Log, files);
+            if (analytics is null)
+            {
+                var events = new JsonlAnalyticsSink(Path.Combine(dir, DataDirectory.EventsFileName), Log, files);
+                _owned.Add(events);
+                analytics = events;
             }
         }
-
-        store ??= KeyValueStore.InMemory(Log);
+        else
+        {
+            store = KeyValueStore.InMemory(Log);
+        }
 
         Analytics = analytics ?? new ListAnalyticsSink();
         Services = new EngineServices(store, Log, Analytics, new GameRandom(Options.Seed), new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight), new AssetLibrary(Options.AssetsDirectory, Log))

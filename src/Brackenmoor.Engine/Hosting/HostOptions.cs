@@ -1,9 +1,14 @@
+using Brackenmoor.Engine.Storage;
+
 namespace Brackenmoor.Engine.Hosting;
 
 public sealed class HostOptions
 {
     /// <summary>Where store.json, game.log and events.jsonl live; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>How the data folder's files are reached; tests replace it to meet a folder that denies access.</summary>
+    public DataFiles Files { get; init; } = new();
 
     /// <summary>The folder of the game's files (sprites, sounds, fonts, clips); null runs without them.</summary>
     public string? AssetsDirectory { get; init; }

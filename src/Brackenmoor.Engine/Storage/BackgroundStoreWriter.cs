@@ -11,6 +11,7 @@ namespace Brackenmoor.Engine.Storage;
 internal sealed class BackgroundStoreWriter : IThreadPoolWorkItem
 {
     private readonly string _path;
+    private readonly DataFiles _files;
     private readonly object _sync = new();
     private ArrayBufferWriter<byte> _waiting = new(4096);
     private ArrayBufferWriter<byte> _writing = new(4096);
@@ -19,9 +20,10 @@ internal sealed class BackgroundStoreWriter : IThreadPoolWorkItem
     private string? _failure;
     private int _succeeded;
 
-    public BackgroundStoreWriter(string path)
+    public BackgroundStoreWriter(string path, DataFiles files)
     {
         _path = path;
+        _files = files;
     }
 
     /// <summary>Hands over a filled buffer to be written; returns an emptied buffer for the next snapshot.</summary>
@@ -79,7 +81,7 @@ internal sealed class BackgroundStoreWriter : IThreadPoolWorkItem
             string? failure = null;
             try
             {
-                StoreFile.Replace(_path, _writing.WrittenSpan);
+                StoreFile.Replace(_files, _path, _writing.WrittenSpan);
             }
             catch (Exception e) when (StoreFile.IsWriteFailure(e))
             {

@@ -28,24 +28,38 @@ public sealed class KeyValueStore
     private readonly HashSet<(string Key, StoreValueKind Wanted)> _reportedMismatches = new();
     private readonly string? _path;
     private readonly GameLog? _log;
+    private readonly DataFiles _files;
     private bool _saveFailing;
+    private bool _fileUnread;
     private BackgroundStoreWriter? _writer;
     private ArrayBufferWriter<byte> _snapshot = new(4096);
     private Utf8JsonWriter? _json;
 
+    /// <summary>The largest file read as a store; the game's own stay far below it.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     /// <summary>A store kept in the file at <paramref name="path"/>, read now if it exists.</summary>
     public KeyValueStore(string path, GameLog? log = null)
+        : this(path, log, new DataFiles())
+    {
+    }
+
+    /// <summary>A store kept in the file at <paramref name="path"/>, reaching the disk through <paramref name="files"/>.</summary>
+    public KeyValueStore(string path, GameLog? log, DataFiles files)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(files);
         _path = Path.GetFullPath(path);
         _log = log;
-        RemoveLeftoverTemporary();
+        _files = files;
+        RemoveLeftoverTemporaries();
         Load();
     }
 
     private KeyValueStore(GameLog? log)
     {
         _log = log;
+        _files = new DataFiles();
     }
 
     /// <summary>A store that never touches the disk: saving only clears the dirty flag.</summary>
@@ -56,6 +70,12 @@ public sealed class KeyValueStore
 
     /// <summary>Something changed since the last successful save.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>
+    /// What changes is not reaching the disk: the last save failed, or the file there could not be
+    /// read (access denied), so the store leaves it as it is and never saves over it this run.
+    /// </summary>
+    public bool SaveFailing => _saveFailing || _fileUnread;
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -131,8 +151,10 @@ public sealed class KeyValueStore
             return true;
         }
 
+        if (_fileUnread)
+            return false;
         WriteSnapshot();
-        _writer ??= new BackgroundStoreWriter(_path);
+        _writer ??= new BackgroundStoreWriter(_path, _files);
         _snapshot = _writer.Hand(_snapshot);
         IsDirty = false;
         return true;
@@ -147,11 +169,13 @@ public sealed class KeyValueStore
             return;
         }
 
+        if (_fileUnread)
+            return;
         _writer?.Flush();
         WriteSnapshot();
         try
         {
-            StoreFile.Replace(_path, _snapshot.WrittenSpan);
+            StoreFile.Replace(_files, _path, _snapshot.WrittenSpan);
         }
         catch (Exception e) when (StoreFile.IsWriteFailure(e))
         {
@@ -222,29 +246,72 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        if (!File.Exists(_path))
+        var path = _path!;
+        var (exists, isDirectory, length) = _files.Describe(path);
+        if (!exists || isDirectory)
             return;
+        // A FIFO or a device reads as no length (and might never end); only a regular file of
+        // sane size holds a store.
+        if (length == 0 || length > MaxFileBytes)
+        {
+            SetAside(path, length == 0 ? "it is empty, or not a regular file" : $"it is {length} bytes, more than a store can be");
+            return;
+        }
+
+        byte[] bytes;
         try
         {
-            StoreFileFormat.Read(File.ReadAllBytes(_path!), _values);
+            bytes = ReadAtMost(path, length);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // Not damage: the file may be whole, so it is neither moved nor saved over.
+            _fileUnread = true;
+            _log?.Error($"The store {path} cannot be read ({e.Message}); it is left as it is, nothing is saved over it and the game starts from defaults.");
+            return;
+        }
+
+        var damaged = new List<(string Key, string Reason)>();
+        try
+        {
+            StoreFileFormat.Read(bytes, _values, damaged);
+        }
+        catch (JsonException e)
         {
             _values.Clear();
-            SetAside(_path!, e.Message);
+            SetAside(path, e.Message);
+            return;
         }
+
+        if (damaged.Count == 0)
+            return;
+        foreach (var (key, reason) in damaged)
+            _log?.Warning($"Store key \"{key}\" could not be read ({reason}); it reads as its default.");
+        KeepCopy(path, damaged.Count);
+    }
+
+    private byte[] ReadAtMost(string path, long length)
+    {
+        using var stream = _files.OpenRead(path);
+        var buffer = new byte[length];
+        var read = 0;
+        while (read < buffer.Length)
+        {
+            var n = stream.Read(buffer, read, buffer.Length - read);
+            if (n == 0)
+                break;
+            read += n;
+        }
+
+        return read == buffer.Length ? buffer : buffer[..read];
     }
 
     private void SetAside(string path, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-
+        var aside = AsidePath(path);
         try
         {
-            File.Move(path, aside);
+            _files.Move(path, aside);
             _log?.Error($"The store {path} could not be read ({reason}); it is kept aside as {Path.GetFileName(aside)} and the game starts from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -253,12 +320,39 @@ public sealed class KeyValueStore
         }
     }
 
-    // A temporary file left by a crash is an incomplete write; the real file still holds the last saved state.
-    private void RemoveLeftoverTemporary()
+    // The next save leaves the damaged keys out, so the file as it was is copied first.
+    private void KeepCopy(string path, int damaged)
     {
-        var temporary = StoreFile.TemporaryPath(_path!);
-        if (File.Exists(temporary))
-            StoreFile.TryDelete(temporary);
+        var aside = AsidePath(path);
+        try
+        {
+            _files.Copy(path, aside);
+            _log?.Warning($"The store {path} had {damaged} damaged {(damaged == 1 ? "key" : "keys")}; the file as it was is kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The store {path} had {damaged} damaged {(damaged == 1 ? "key" : "keys")} and could not be copied aside ({e.Message}).");
+        }
+    }
+
+    private string AsidePath(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = path + ".corrupt-" + stamp;
+        for (var n = 1; _files.Describe(aside).Exists; n++)
+            aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    // A temporary file left by a crash is an incomplete write; the real file still holds the last saved state.
+    private void RemoveLeftoverTemporaries()
+    {
+        foreach (var temporary in StoreFile.TemporaryPaths(_path!))
+        {
+            var (exists, isDirectory, _) = _files.Describe(temporary);
+            if (exists && !isDirectory)
+                StoreFile.TryDelete(_files, temporary);
+        }
     }
 
     private static string Describe(StoreValueKind kind) => kind switch

@@ -1,47 +1,78 @@
+using System.Globalization;
+
 namespace Brackenmoor.Engine.Storage;
 
 /// <summary>
 /// Replaces the store's file atomically: the bytes go to a temporary file beside it, which is
 /// flushed to disk and renamed over the old file, so a crash or a kill leaves the old or the new
-/// file and never a torn one.
+/// file and never a torn one. When the usual temporary name cannot be made (something else stands
+/// there), the next of a few other names is used.
 /// </summary>
 internal static class StoreFile
 {
+    public const int SpareTemporaries = 3;
+
     public static string TemporaryPath(string path) => path + ".tmp";
 
-    /// <summary>Writes <paramref name="bytes"/> as the file at <paramref name="path"/>; throws what the file system throws.</summary>
-    public static void Replace(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>The temporary names in the order they are tried: the usual one, then the spares.</summary>
+    public static IEnumerable<string> TemporaryPaths(string path)
     {
-        var temporary = TemporaryPath(path);
+        yield return TemporaryPath(path);
+        for (var n = 1; n <= SpareTemporaries; n++)
+            yield return TemporaryPath(path) + "." + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Writes <paramref name="bytes"/> as the file at <paramref name="path"/>; throws what the file system throws.</summary>
+    public static void Replace(DataFiles files, string path, ReadOnlySpan<byte> bytes)
+    {
+        files.CreateDirectory(Path.GetDirectoryName(path)!);
+        var (temporary, stream) = CreateTemporary(files, path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, path, overwrite: true);
+            files.Replace(temporary, path);
         }
         catch (Exception e) when (IsWriteFailure(e))
         {
-            TryDelete(temporary);
+            TryDelete(files, temporary);
             throw;
         }
     }
 
     public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
 
-    public static void TryDelete(string path)
+    public static void TryDelete(DataFiles files, string path)
     {
         try
         {
-            File.Delete(path);
+            files.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The next save overwrites it.
         }
+    }
+
+    private static (string Path, FileStream Stream) CreateTemporary(DataFiles files, string path)
+    {
+        Exception? first = null;
+        foreach (var temporary in TemporaryPaths(path))
+        {
+            try
+            {
+                return (temporary, files.Create(temporary));
+            }
+            catch (Exception e) when (IsWriteFailure(e))
+            {
+                first ??= e;
+            }
+        }
+
+        throw first!;
     }
 }

@@ -15,7 +15,7 @@ public class DataFolderTests
             host.Store.SetInt("Artefacts", 2);
             host.Step();
             Assert.Equal(2, host.Store.GetInt("Artefacts"));
-            Assert.Contains(host.LogLines.Lines, l => l.Text.Contains("cannot be used", StringComparison.Ordinal));
+            Assert.Contains(host.LogLines.Lines, l => l.Text.Contains("cannot be made", StringComparison.Ordinal));
         }
         finally
         {

@@ -33,9 +33,8 @@ public class StoreBackgroundSaveTests
     {
         using var dir = new TempDirectory();
         var log = new ListLogSink();
-        var store = new KeyValueStore(dir.StorePath, new GameLog(log));
-        // A directory where the temporary file belongs makes every write fail.
-        Directory.CreateDirectory(dir.StorePath + ".tmp");
+        var files = new DeniedFiles();
+        var store = new KeyValueStore(dir.StorePath, new GameLog(log), files);
         store.SetInt("counter", 7);
         Assert.True(store.SaveInBackground());
         for (var frame = 0; frame < 30; frame++)
@@ -47,7 +46,7 @@ public class StoreBackgroundSaveTests
         Assert.False(File.Exists(dir.StorePath));
         Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
 
-        Directory.Delete(dir.StorePath + ".tmp");
+        files.DenyWrites = false;
         store.SaveIfDirty();
         store.SaveInBackground();
         store.SaveIfDirty();
