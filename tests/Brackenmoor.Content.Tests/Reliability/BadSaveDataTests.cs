@@ -70,7 +70,7 @@ public class BadSaveDataTests
     }
 
     [Fact]
-    public void A_store_file_with_invalid_utf8_is_kept_aside_and_the_game_starts_from_defaults()
+    public void Invalid_utf8_inside_one_stored_value_costs_that_key_alone_and_the_settings_stay()
     {
         var dir = Directory.CreateTempSubdirectory("brackenmoor-bad-utf8-").FullName;
         try
@@ -78,6 +78,8 @@ public class BadSaveDataTests
             using (var first = NewHost(dir))
             {
                 first.Store.SetString(StoreKeys.PlayerResources, ValidRecord(StoreKeys.PlayerResources));
+                first.Store.SetInt(StoreKeys.Artefacts, 4);
+                first.Store.SetString("Settings.Language", "ru");
                 first.Store.Save();
             }
 
@@ -88,6 +90,9 @@ public class BadSaveDataTests
             File.WriteAllBytes(file, [.. bytes]);
 
             using var host = NewHost(dir);
+            Assert.False(host.Store.HasKey(StoreKeys.PlayerResources));
+            Assert.Equal(4, host.Store.GetInt(StoreKeys.Artefacts));
+            Assert.Equal("ru", host.Store.GetString("Settings.Language"));
             PlayScenesReading(host, StoreKeys.PlayerResources);
 
             Assert.DoesNotContain(host.LogLines.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(" failed in ", StringComparison.Ordinal));
