@@ -21,7 +21,7 @@ public sealed class PatternLevelData
     /// <summary>The quest the level's second artefact can open; empty for none.</summary>
     public string nextQuest = string.Empty;
 
-    /// <summary>The game's artefact count at which the second artefact opens <see cref="nextQuest"/>.</summary>
+    /// <summary>The fewest artefacts the game must count for the second artefact to open <see cref="nextQuest"/>.</summary>
     public int artefactsForQuest;
 
     /// <summary>Icons on the panel at once.</summary>

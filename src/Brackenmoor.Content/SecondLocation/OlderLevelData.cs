@@ -45,7 +45,7 @@ public sealed class OlderLevelData
     /// <summary>The quest the fourth star can open; empty for none.</summary>
     public string nextQuest = string.Empty;
 
-    /// <summary>The game's artefact count at which the fourth star opens <see cref="nextQuest"/>.</summary>
+    /// <summary>The fewest artefacts the game must count for the fourth star to open <see cref="nextQuest"/>.</summary>
     public int artefactsForQuest;
 
     public PatternHintData hint = new();

@@ -218,7 +218,7 @@ public sealed class LevelProgress2 : Component
             a += 1;
             store.SetInt(StoreKeys.Artefacts, a);
             secondArtefactImageActive = true;
-            if (hasQuest && a == amountOfArtefactsForOpeningQuest)
+            if (hasQuest && a >= amountOfArtefactsForOpeningQuest)
             {
                 SaveRecords.WriteUnlockRecord(store, nextQuestName);
                 Scene.Log.Info(SaveLog.Saved(nextQuestName));

@@ -301,7 +301,7 @@ public sealed class LevelProgress3 : Component
             artefacts += 1;
             store.SetInt(StoreKeys.Artefacts, artefacts);
             secondArtefactImageActive = true;
-            if (hasQuest && artefacts == amountOfArtefactsForOpeningQuest)
+            if (hasQuest && artefacts >= amountOfArtefactsForOpeningQuest)
             {
                 SaveRecords.WriteUnlockRecord(store, nextQuestName);
                 Scene.Log.Info(SaveLog.Saved(nextQuestName));

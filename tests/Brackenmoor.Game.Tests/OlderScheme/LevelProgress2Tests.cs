@@ -35,6 +35,7 @@ public class LevelProgress2Tests
     [InlineData(2, 0, true, false, false)] // the third session opens the next level
     [InlineData(3, 0, false, false, false)] // the fourth gains the second artefact, one short of the quest
     [InlineData(3, 1, false, true, false)] // ... or the quest's artefact
+    [InlineData(3, 4, false, true, false)] // ... also when other levels' artefacts took the count past the quest's number
     [InlineData(4, 0, false, false, true)] // the fifth completes the level
     public void Each_session_opens_what_its_star_earns(int stars, int artefacts, bool nextLevel, bool nextQuest, bool complete)
     {

@@ -130,9 +130,10 @@ public class LevelProgress3Tests
     }
 
     [Theory]
+    [InlineData(0, false)] // one short of the two the quest needs
     [InlineData(1, true)] // the second artefact brings the game's count to the two the quest needs
-    [InlineData(3, false)]
-    public void The_second_artefact_opens_the_next_quest_when_it_completes_the_count(int artefactsBefore, bool questOpens)
+    [InlineData(3, true)] // other levels' artefacts came first: a count past the two opens it too
+    public void The_second_artefact_opens_the_next_quest_once_the_count_reaches_at_least_its_number(int artefactsBefore, bool questOpens)
     {
         using var level = ScoringLevel.Create(s =>
         {
