@@ -35,6 +35,7 @@ public static class BrackenmoorMenuScene
         var progressObject = scene.CreateObject("LevelMenuProgress");
         var progress = progressObject.Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = levels });
         scene.CreateObject("NewLevels").Attach(new NewLevelUnlock { levelsContainer = levels });
+        MenuQuests.Add(scene, MenuLevels.Brackenmoor);
         var reset = ResetWindow(canvas, progress, buttons);
         MenuKit.TextButton(canvas, "ResetButton", new Vector2(0f, 0f), new Vector2(200f, 70f), new Vector2(320f, 80f), "Reset progress", () => reset.SetActive(true), 28);
 

@@ -30,6 +30,7 @@ public static class RavenscarMenuScene
         list.Levels.AddComponent<ScrollMenu1>();
         scene.CreateObject("LevelMenuProgress").Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = list.Levels });
         scene.CreateObject("NewLevels").Attach(new NewLevelUnlock { levelsContainer = list.Levels });
+        MenuQuests.Add(scene, MenuLevels.Ravenscar);
 
         var loader = LoadingScreens.StaticPicture(scene, canvas).GetComponent<LevelLoadStaticImage>()!;
         for (var i = 0; i < list.PlayButtons.Count; i++)

@@ -36,6 +36,7 @@ public static class WychwoodMenuScene
 
         scene.CreateObject("LevelMenuProgress").Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = list.Levels });
         scene.CreateObject("NewLevels").Attach(new NewLevelUnlock { levelsContainer = list.Levels });
+        MenuQuests.Add(scene, WychwoodLevels.Entries);
         var buy = MenuBuyWindow.Build(canvas, resources.flashImageAtUpScale!, buttons.CloseBuyWindow);
         MenuMusic.Build(scene, canvas);
 
