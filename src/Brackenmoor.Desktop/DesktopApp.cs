@@ -22,10 +22,7 @@ public static class DesktopApp
         }
 
         if (!options.Headless && !options.ListScenes)
-        {
-            StartupProfile.Start(DataDirectory.Resolve(options.DataDirectory));
             DisplayProbe.Begin();
-        }
 
         var registry = GameScenes.Create();
         if (options.ListScenes)
@@ -56,7 +53,18 @@ public static class DesktopApp
             return ExitCodes.Failed;
         }
 
+        using var folderLock = DataFolderLock.TryTake(dataDirectory, out var lockProblem);
+        if (folderLock is null)
+        {
+            io.Error.WriteLine($"brackenmoor: another copy of the game is already running on the data folder {dataDirectory}; close it first, or give this one a folder of its own with --data-dir DIR.");
+            return ExitCodes.Failed;
+        }
+
+        if (!options.Headless)
+            StartupProfile.Start(dataDirectory);
         using var host = CreateHost(options, registry, dataDirectory, assets, io);
+        if (!folderLock.Held)
+            host.Log.Warning($"The data folder {dataDirectory} could not be locked ({lockProblem}); another copy of the game started on it would not be stopped");
         using var crashGuard = new CrashGuard(host);
         if (assets is null)
             host.Log.Warning("No assets folder was found above the program or the current directory; the game runs without pictures and sounds (--assets DIR names one).");
