@@ -1,4 +1,5 @@
 using Brackenmoor.Content.Accessibility;
+using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Scenes;
 
@@ -17,7 +18,7 @@ public static class Level1Scene
     {
         if (PatternLevelLibrary.Load(DataFile, scene.Log) is { } data)
         {
-            PatternLevelBuilder.Build(scene, data);
+            PatternLevelBuilder.Build(scene, data, BrackenmoorMenuScene.Name);
             HowToPlayCards.Add(scene);
         }
     }

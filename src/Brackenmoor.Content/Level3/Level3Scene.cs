@@ -1,4 +1,5 @@
 using Brackenmoor.Content.Mechanics;
+using Brackenmoor.Content.Menus;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.Level3;
@@ -13,5 +14,5 @@ public static class Level3Scene
     public const string Name = "Level3";
     public const string DataFile = "level3";
 
-    public static void Build(Scene scene) => MechanicsBuilder.Build(scene, DataFile);
+    public static void Build(Scene scene) => MechanicsBuilder.Build(scene, DataFile, BrackenmoorMenuScene.Name);
 }

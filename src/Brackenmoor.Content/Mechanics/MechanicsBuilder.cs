@@ -12,12 +12,12 @@ namespace Brackenmoor.Content.Mechanics;
 /// </summary>
 public static class MechanicsBuilder
 {
-    /// <summary>Builds the pattern level and its pieces, or logs why it cannot and builds nothing more.</summary>
-    public static void Build(Scene scene, string file)
+    /// <summary>Builds the pattern level, leaving for <paramref name="menuScene"/>, and its pieces, or logs why it cannot and builds nothing more.</summary>
+    public static void Build(Scene scene, string file, string menuScene)
     {
         if (PatternLevelLibrary.Load(file, scene.Log) is not { } level)
             return;
-        var select = PatternLevelBuilder.Build(scene, level);
+        var select = PatternLevelBuilder.Build(scene, level, menuScene);
         var mechanics = MechanicsLibrary.Load(file, scene.Log);
         if (MechanicsLibrary.Fault(mechanics, level) is { } fault)
         {

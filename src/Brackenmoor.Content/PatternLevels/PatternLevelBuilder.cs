@@ -29,7 +29,8 @@ public static class PatternLevelBuilder
 
     private const int HintSortingOrder = 40;
 
-    public static SelectPattern Build(Scene scene, PatternLevelData data)
+    /// <summary>Builds the level; its buttons leave for <paramref name="menuScene"/>, the menu of the location that lists it.</summary>
+    public static SelectPattern Build(Scene scene, PatternLevelData data, string menuScene)
     {
         var level = new LevelData
         {
@@ -66,6 +67,7 @@ public static class PatternLevelBuilder
         buttons.hintObject = rig.Hint;
         buttons.recourcesManager = rig.Resources;
         buttons.nextQuestScaneName = data.nextQuest;
+        buttons.levelMenuScene = menuScene;
         LevelHud.Build(rig, buttons);
 
         var progress = Scoring(rig);

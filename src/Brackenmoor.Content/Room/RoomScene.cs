@@ -48,6 +48,7 @@ public static class RoomScene
         buttons.hintBlock = search.HintBlock.SceneObject;
         buttons.hintObject = hint;
         buttons.recourcesManager = resources.SceneObject;
+        buttons.levelMenuScene = Menus.BrackenmoorMenuScene.Name;
         Hud(search, buttons, hint);
         TopPanelFit.Attach(search.TopPanel, resources.SceneObject, LevelHud.ButtonsEnd);
 

@@ -3,12 +3,12 @@ using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.ThirdLocation;
 
-/// <summary>What every Wychwood level is: a pattern level with its pieces, and the foreground clutter laid over its objects.</summary>
+/// <summary>What every Wychwood level is: a pattern level with its pieces that leaves for the hall's menu, and the foreground clutter laid over its objects.</summary>
 internal static class WychwoodLevel
 {
     public static void Build(Scene scene, string file)
     {
-        MechanicsBuilder.Build(scene, file);
+        MechanicsBuilder.Build(scene, file, WychwoodMenuScene.Name);
         LevelCovers.Add(scene, file);
     }
 }

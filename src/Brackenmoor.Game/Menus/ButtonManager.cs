@@ -7,11 +7,12 @@ using Brackenmoor.Game.Session;
 namespace Brackenmoor.Game.Menus;
 
 /// <summary>
-/// What the level's buttons do: pause and resume, leave for the level menu, restart for energy, ask
-/// for a hint, and open or close the next level's and the next quest's windows.
+/// What the level's buttons do: pause and resume, leave for the level's own location's menu, restart
+/// for energy, ask for a hint, and open or close the next level's and the next quest's windows.
 /// </summary>
 public sealed class ButtonManager : Component
 {
+    /// <summary>The manor's level menu: where a level leaves to unless its scene names its own location's menu.</summary>
     public const string LevelMenuScene = "BrackenmoorMenu";
     public const float UnblockDelay = 0.5f;
     public const float RestartDelay = 1f;
@@ -26,6 +27,9 @@ public sealed class ButtonManager : Component
     public string? nextLevelScaneName;
     public string? nextQuestScaneName;
     public string[] sceneNamesArray = [];
+
+    /// <summary>The menu of the location that lists the level.</summary>
+    public string levelMenuScene = LevelMenuScene;
 
     private Hint1? hint;
     private Routine? openArea;
@@ -69,7 +73,7 @@ public sealed class ButtonManager : Component
     public void GoOutOnTheLevelMenu()
     {
         PressedButton.Disable(Scene);
-        ActiveScene.Load(Scene, LevelMenuScene);
+        ActiveScene.Load(Scene, levelMenuScene);
     }
 
     /// <summary>Takes the energy cost and reloads the level a second later; with too little energy nothing happens.</summary>
