@@ -15,8 +15,10 @@ namespace Brackenmoor.Engine.Storage;
 /// unknown members are ignored, missing members and members that are JSON null keep the default, and
 /// an array takes the length of the JSON array. Several record kinds share one store key, so a record
 /// is often read as another kind than it was written as; that is what this matching by name is for.
-/// The empty text reads as no record; a text that cannot be read as the kind reads as no record too,
-/// with a warning when a log is given. Reading never throws.
+/// A member whose value cannot be taken (a word for an integer, 2.5 for one) keeps its default and the
+/// others are read, with a warning naming it; a whole number written as 2.0 is the integer 2. The
+/// empty text reads as no record; a text that is not one JSON object reads as no record too, with a
+/// warning when a log is given. Reading never throws.
 /// </remarks>
 public static class RecordJson
 {
@@ -44,19 +46,92 @@ public static class RecordJson
         if (string.IsNullOrWhiteSpace(text))
             return null;
 
+        JsonDocument document;
         try
         {
-            var record = JsonSerializer.Deserialize<T>(text, Compact);
-            if (record is null)
-                Report(log, key, typeof(T), "the text is null, not a record");
-            return record;
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth });
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             Report(log, key, typeof(T), e.Message);
             return null;
         }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Report(log, key, typeof(T), $"the text is a JSON {root.ValueKind}, not a record");
+                return null;
+            }
+
+            try
+            {
+                return root.Deserialize<T>(Compact);
+            }
+            catch (Exception e) when (IsReadFailure(e))
+            {
+                return ReadMemberByMember<T>(root, log, key);
+            }
+        }
     }
+
+    /// <summary>Whether <paramref name="text"/> holds something that cannot be read as any record: not the empty text, not a JSON object.</summary>
+    public static bool IsUnreadable(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = MaxDepth });
+            return document.RootElement.ValueKind != JsonValueKind.Object;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            return true;
+        }
+    }
+
+    // One member that cannot be taken costs that member alone: it keeps its default, the log names it.
+    private static T ReadMemberByMember<T>(JsonElement root, GameLog? log, string? key)
+        where T : class, new()
+    {
+        var record = new T();
+        var info = Compact.GetTypeInfo(typeof(T));
+        foreach (var member in root.EnumerateObject())
+        {
+            var field = FindMember(info, member.Name);
+            if (field?.Set is not { } set)
+                continue;
+            try
+            {
+                set(record, member.Value.Deserialize(field.PropertyType, Compact));
+            }
+            catch (Exception e) when (IsReadFailure(e))
+            {
+                if (log is null)
+                    continue;
+                var what = key is null ? "A record text" : $"The record under \"{key}\"";
+                log.Warning($"{what} has a member \"{member.Name}\" that cannot be read as {typeof(T).Name} ({e.Message}); the member keeps its default.");
+            }
+        }
+
+        return record;
+    }
+
+    private static JsonPropertyInfo? FindMember(JsonTypeInfo info, string name)
+    {
+        foreach (var property in info.Properties)
+        {
+            if (property.Name == name)
+                return property;
+        }
+
+        return null;
+    }
+
+    private static bool IsReadFailure(Exception e) => e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException;
 
     private static void Report(GameLog? log, string? key, Type kind, string reason)
     {
@@ -79,9 +154,27 @@ public static class RecordJson
             // A float record field that is not finite still writes (as "NaN", "Infinity") instead of throwing.
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { NullKeepsDefault } },
+            Converters = { new WholeNumberConverter() },
         };
         options.MakeReadOnly();
         return options;
+    }
+
+    // A whole number written as 2.0 or 2e0 is still the integer 2.
+    private sealed class WholeNumberConverter : JsonConverter<int>
+    {
+        public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType != JsonTokenType.Number)
+                throw new JsonException($"a JSON {reader.TokenType} is no integer");
+            if (reader.TryGetInt32(out var value))
+                return value;
+            if (reader.TryGetDecimal(out var number) && number == decimal.Truncate(number) && number >= int.MinValue && number <= int.MaxValue)
+                return (int)number;
+            throw new JsonException("the number is no integer of 32 bits");
+        }
+
+        public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => writer.WriteNumberValue(value);
     }
 
     // JSON null for a field of reference type (array, list, string, nested record) keeps the field's

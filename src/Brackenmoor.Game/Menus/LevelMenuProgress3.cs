@@ -111,11 +111,12 @@ public sealed class LevelMenuProgress3 : Component
         for (var k = 0; k < starsFilling.Length; k++)
             starsFilling[k] = k < stored.Length && float.IsFinite(stored[k]) ? stored[k] : 0f;
 
+        var stars = SaveRecords.StarsWithin(record.starsValue, Scene.Log, level.Name);
         if (record.levelComplite)
             LevelEntry.Show(level, LevelEntry.CompliteRibbon, true);
-        CheckNewLevelImage(level, record.starsValue);
+        CheckNewLevelImage(level, stars);
         UpdateStarsOnLevel(levelIndex);
-        UpdatePreviewOnLevel(levelIndex, record.starsValue);
+        UpdatePreviewOnLevel(levelIndex, stars);
         CheckArtefactsImage(level, record.firstArtefactImageActive, record.secondArtefactImageActive);
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "Первый артефакт {0}", record.firstArtefactImageActive));
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "Второй артефакт {0}", record.secondArtefactImageActive));
@@ -149,7 +150,7 @@ public sealed class LevelMenuProgress3 : Component
     {
         OpenLevel(level);
         var record = RecordJson.FromJson<SaveIsometryLevelData>(Scene.Store.GetString(level.Name), Scene.Log, level.Name) ?? new SaveIsometryLevelData();
-        var objectsValue = record.amountOfFoundObjects;
+        var objectsValue = FoundInRoom(record, level.Name);
         UpdateFoundObject(level, objectsValue);
         CheckNewLevelImageIsometry(level, objectsValue);
         if (!record.levelComplite)
@@ -160,6 +161,16 @@ public sealed class LevelMenuProgress3 : Component
     }
 
     private static void OpenLevel(SceneObject level) => LevelEntry.Open(level);
+
+    // The room's figure is what its stored names say, as the room itself counts them: distinct names, at most the room's objects.
+    private int FoundInRoom(SaveIsometryLevelData record, string key)
+    {
+        var names = record.foundObjects is null ? 0 : record.foundObjects.Distinct(StringComparer.Ordinal).Count();
+        var found = Math.Min(names, RoomObjects);
+        if (found != record.amountOfFoundObjects)
+            Scene.Log.Warning($"The record under \"{key}\" counts {record.amountOfFoundObjects} found and names {names}; the menu shows {found}.");
+        return found;
+    }
 
     private void CheckNewLevelImage(SceneObject level, int stars)
     {

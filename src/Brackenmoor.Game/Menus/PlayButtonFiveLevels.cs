@@ -49,7 +49,7 @@ public sealed class PlayButtonFiveLevels : Component
     {
         if (string.IsNullOrEmpty(levelName) || !Scene.Store.HasKey(levelName))
             return;
-        stars = RecordJson.FromJson<SaveLevelData2>(Scene.Store.GetString(levelName), Scene.Log, levelName)?.starsValue ?? 0;
+        stars = SaveRecords.StarsWithin(RecordJson.FromJson<SaveLevelData2>(Scene.Store.GetString(levelName), Scene.Log, levelName)?.starsValue ?? 0, Scene.Log, levelName);
     }
 
     private IEnumerator<Wait> StartLoading(string lName)

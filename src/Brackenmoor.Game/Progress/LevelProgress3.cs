@@ -200,7 +200,7 @@ public sealed class LevelProgress3 : Component
             : SaveRecords.Load<SaveLevelData2>(Scene.Store, Scene.Log, levelName, SaveLog.NotFound(levelName));
         if (record is not null)
         {
-            starsValue = record.starsValue;
+            starsValue = SaveRecords.StarsWithin(record.starsValue, Scene.Log, levelName);
             levelComplite = record.levelComplite;
             gettedPoints = record.score;
             firstArtefactImageActive = record.firstArtefactImageActive;

@@ -45,6 +45,7 @@ public sealed class LevelMechanics : Component, IRoomLevelRules
         hint = hintObject?.GetComponent<Hint1>();
         scroll = scrollPanelContainer?.GetComponent<SR>();
         ChooseObjects();
+        CountFinds();
         SetUpPanel();
     }
 
@@ -59,13 +60,49 @@ public sealed class LevelMechanics : Component, IRoomLevelRules
     /// <summary>A find in room mode: counted at once, saved at the next save, completing the room at the N-th.</summary>
     public void ObjectFound(string name)
     {
-        amountOfFoundObjects++;
+        if (foundObjects.Contains(name))
+            return;
         foundObjects.Add(name);
-        if (amountOfFoundObjects == numberOfSearchObjectsForOneGameSession && !levelComplite)
+        if (IsInGameSession(name))
+            amountOfFoundObjects++;
+        CompleteWhenAllFound();
+    }
+
+    private void CompleteWhenAllFound()
+    {
+        if (amountOfFoundObjects < numberOfSearchObjectsForOneGameSession || levelComplite)
+            return;
+        levelComplite = true;
+        progressManager?.GetComponent<IsometryProgress>()?.GameSessionEnded();
+    }
+
+    // The stored count is the room's own figure of what its stored names say: a name kept twice or one
+    // that is none of this room's objects does not count, and a number that disagrees is corrected.
+    private void CountFinds()
+    {
+        var distinct = new List<string>();
+        foreach (var name in foundObjects)
         {
-            levelComplite = true;
-            progressManager?.GetComponent<IsometryProgress>()?.GameSessionEnded();
+            if (!distinct.Contains(name))
+                distinct.Add(name);
         }
+
+        var count = 0;
+        foreach (var name in distinct)
+        {
+            if (IsInGameSession(name))
+                count++;
+        }
+
+        if (distinct.Count != foundObjects.Count || count != amountOfFoundObjects)
+        {
+            Scene.Log.Warning($"The record under \"{levelName}\" counts {amountOfFoundObjects} found and names {foundObjects.Count}; the room counts the {count} of its objects found by name.");
+            foundObjects.Clear();
+            foundObjects.AddRange(distinct);
+            amountOfFoundObjects = count;
+        }
+
+        CompleteWhenAllFound();
     }
 
     private void Load()
@@ -75,7 +112,7 @@ public sealed class LevelMechanics : Component, IRoomLevelRules
             return;
         if (record.foundObjects is not null)
             foundObjects.AddRange(record.foundObjects);
-        amountOfFoundObjects = Math.Max(0, record.amountOfFoundObjects);
+        amountOfFoundObjects = record.amountOfFoundObjects;
         levelComplite = record.levelComplite;
     }
 

@@ -43,7 +43,7 @@ public sealed class SelectPattern : Component
         _hint = hint?.GetComponent<Hint1>();
         _progress = progressManager?.GetComponent<LevelProgress3>();
         if (!string.IsNullOrEmpty(levelName))
-            starsValue = SaveRecords.Load<SaveLevelData2>(Scene.Store, Scene.Log, levelName, null)?.starsValue ?? 0;
+            starsValue = SaveRecords.StarsWithin(SaveRecords.Load<SaveLevelData2>(Scene.Store, Scene.Log, levelName, null)?.starsValue ?? 0, Scene.Log, levelName);
 
         var count = SceneObject.ChildCount;
         if (count == 0)

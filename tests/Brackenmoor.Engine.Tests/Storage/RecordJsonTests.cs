@@ -73,11 +73,6 @@ public class RecordJsonTests
 
     [Theory]
     [InlineData("garbage")]
-    [InlineData("{\"count\":\"3\"}")]
-    [InlineData("{\"count\":3.5}")]
-    [InlineData("{\"count\":4294967296}")]
-    [InlineData("{\"done\":1}")]
-    [InlineData("{\"fills\":[0,null]}")]
     [InlineData("{\"count\":1")]
     [InlineData("[]")]
     [InlineData("null")]
@@ -90,6 +85,45 @@ public class RecordJsonTests
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.StartsWith("The record under \"Level1\" could not be read as SampleRecord", line.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{\"count\":\"3\",\"name\":\"Key\",\"ratio\":0.5}", "count")]
+    [InlineData("{\"count\":3.5,\"name\":\"Key\",\"ratio\":0.5}", "count")]
+    [InlineData("{\"count\":4294967296,\"name\":\"Key\",\"ratio\":0.5}", "count")]
+    [InlineData("{\"done\":1,\"name\":\"Key\",\"ratio\":0.5}", "done")]
+    [InlineData("{\"fills\":[0,null],\"name\":\"Key\",\"ratio\":0.5}", "fills")]
+    [InlineData("{\"name\":\"Key\",\"found\":{\"a\":1},\"ratio\":0.5}", "found")]
+    [InlineData("{\"name\":\"Key\",\"next\":[],\"ratio\":0.5}", "next")]
+    public void A_member_that_cannot_be_read_keeps_its_default_and_the_others_are_read(string text, string member)
+    {
+        var log = new ListLogSink();
+
+        var record = RecordJson.FromJson<SampleRecord>(text, new GameLog(log), "Level1")!;
+
+        Assert.NotNull(record);
+        Assert.Equal("Key", record.name);
+        Assert.Equal(0.5f, record.ratio);
+        Assert.Equal(0, record.count);
+        Assert.False(record.done);
+        Assert.Equal(new float[5], record.fills);
+        Assert.Null(record.found);
+        Assert.Null(record.next);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith($"The record under \"Level1\" has a member \"{member}\" that cannot be read", line.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{\"count\":2.0}", 2)]
+    [InlineData("{\"count\":-3e0}", -3)]
+    [InlineData("{\"count\":2147483647.000}", int.MaxValue)]
+    public void A_whole_number_written_with_a_fraction_or_exponent_is_that_integer(string text, int count)
+    {
+        var log = new ListLogSink();
+
+        Assert.Equal(count, RecordJson.FromJson<SampleRecord>(text, new GameLog(log), "Level1")!.count);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public class SaveRecordsTests
     [Theory]
     [InlineData("")]
     [InlineData("garbage")]
-    [InlineData("{\"stars\":\"five\"}")]
+    [InlineData("{\"stars\":5")]
     public void A_record_that_is_empty_or_unreadable_loads_as_no_record(string text)
     {
         _store.SetString("Level1", text);
@@ -54,6 +54,34 @@ public class SaveRecordsTests
             Assert.Empty(_lines.Lines);
         else
             Assert.Contains("\"Level1\"", Assert.Single(_lines.Lines).Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_member_that_cannot_be_read_costs_that_member_alone()
+    {
+        _store.SetString("Level1", "{\"stars\":\"five\",\"highScore\":900.0,\"levelComplite\":true}");
+
+        var record = SaveRecords.Load<SaveLevelData1>(_store, _log, "Level1", null)!;
+
+        Assert.Equal((0, 900, true), (record.stars, record.highScore, record.levelComplite));
+        Assert.Contains("member \"stars\"", Assert.Single(_lines.Lines).Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("{\"foundObjects\":[\"Key\",\"Cu")]
+    public void A_record_of_defaults_is_never_saved_over_an_unreadable_one_and_progress_keeps_it_aside(string unreadable)
+    {
+        _store.SetString("Room", unreadable);
+
+        SaveRecords.Save(_store, _log, "Room", new SaveIsometryLevelData { foundObjects = [] }, logSaved: true);
+        Assert.Equal(unreadable, _store.GetString("Room"));
+        Assert.False(_store.HasKey("Room" + SaveRecords.UnreadableSuffix));
+
+        SaveRecords.Save(_store, _log, "Room", new SaveIsometryLevelData { foundObjects = ["Key"], amountOfFoundObjects = 1 }, logSaved: true);
+        Assert.Equal(unreadable, _store.GetString("Room" + SaveRecords.UnreadableSuffix));
+        Assert.Equal(["Key"], SaveRecords.Load<SaveIsometryLevelData>(_store, _log, "Room", null)!.foundObjects!);
+        Assert.Contains(_lines.Lines, l => l.Text.Contains("a record of defaults is not saved over it", StringComparison.Ordinal));
     }
 
     [Fact]
