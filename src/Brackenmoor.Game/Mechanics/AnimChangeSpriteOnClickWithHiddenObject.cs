@@ -1,4 +1,3 @@
-using Brackenmoor.Engine.Physics;
 using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 
@@ -6,8 +5,9 @@ namespace Brackenmoor.Game.Mechanics;
 
 /// <summary>
 /// A piece with a closed and an open look that a tap swaps, the object behind it becoming tappable
-/// a moment after it opens and untappable again the moment it closes. Only an object this game
-/// session asks for ever becomes tappable; the object itself stays in view throughout.
+/// a moment after it opens and untappable again the moment it closes, as often as it is worked. Only
+/// while this game session asks for the object, and until it is found, does it take taps; the object
+/// itself stays in view throughout.
 /// </summary>
 public sealed class AnimChangeSpriteOnClickWithHiddenObject : TapPiece
 {
@@ -18,28 +18,22 @@ public sealed class AnimChangeSpriteOnClickWithHiddenObject : TapPiece
     public SceneObject? hiddenObject;
     public SceneObject? scrollPanelContainer;
 
-    private bool active;
-    private Collider? hiddenObjectCollider;
+    private HiddenObjectGate? gate;
     private bool broken;
 
-    /// <summary>The hidden object is asked for in this game session.</summary>
-    public bool Active => active;
+    /// <summary>The hidden object is asked for in this game session now.</summary>
+    public bool Active => gate?.IsAskedFor ?? false;
 
     protected override void Start()
     {
-        if (hiddenObject is not null)
-        {
-            hiddenObjectCollider = hiddenObject.GetComponent<Collider>();
-            if (hiddenObjectCollider is not null)
-                hiddenObjectCollider.Enabled = false;
-        }
-
+        gate = new HiddenObjectGate(hiddenObject, scrollPanelContainer);
         broken = MissingReference.Check(this, firstSprite, nameof(firstSprite)) | MissingReference.Check(this, secondSprite, nameof(secondSprite));
         firstSprite?.SetActive(true);
         secondSprite?.SetActive(false);
         TakeTapRule();
-        StartRoutine(WaitMechanics());
     }
+
+    protected override void LateUpdate() => gate?.Apply();
 
     protected override void OnTap()
     {
@@ -55,30 +49,15 @@ public sealed class AnimChangeSpriteOnClickWithHiddenObject : TapPiece
 
         firstSprite.SetActive(true);
         secondSprite!.SetActive(false);
-        if (hiddenObject is not null && hiddenObjectCollider is not null)
-            hiddenObjectCollider.Enabled = false;
-    }
-
-    private IEnumerator<Wait> WaitMechanics()
-    {
-        yield return Wait.Seconds(PanelIcons.CheckDelay);
-        FillList();
-    }
-
-    private void FillList()
-    {
-        if (!PanelIcons.IsAskedFor(scrollPanelContainer, hiddenObject))
-            return;
-        active = true;
-        if (hiddenObjectCollider is not null)
-            hiddenObjectCollider.Enabled = false;
+        gate!.Uncovered = false;
     }
 
     private IEnumerator<Wait> SetActiveObjectCollider()
     {
         yield return Wait.Seconds(RevealDelay);
+
         // A closing tap during the wait keeps the object behind out of reach.
-        if (hiddenObjectCollider is { IsDestroyed: false } && active && firstSprite is { ActiveSelf: false })
-            hiddenObjectCollider.Enabled = true;
+        if (firstSprite is { ActiveSelf: false })
+            gate!.Uncovered = true;
     }
 }

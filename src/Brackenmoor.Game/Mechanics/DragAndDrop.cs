@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brackenmoor.Engine.Physics;
-using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Session;
 using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
@@ -10,7 +9,7 @@ namespace Brackenmoor.Game.Mechanics;
 /// <summary>
 /// A cover the finger drags along its track. While it is held the rest of the level is blocked;
 /// when it is let go clear of the object behind it, that object can be found, and covered again it
-/// cannot. Only an object this game session asks for is ever uncovered this way.
+/// cannot. The object takes taps only while this game session asks for it, and never once found.
 /// </summary>
 public sealed class DragAndDrop : Component
 {
@@ -21,35 +20,29 @@ public sealed class DragAndDrop : Component
     public float maxPos;
     public float minPos;
 
-    private Collider? colliderObjectBehind;
+    private HiddenObjectGate? gate;
     private Collider? thisCollider;
     private Vector2 mousePosition;
     private float deltaX;
     private float deltaY;
     private EngineCamera? _camera;
     private HintBlock? _hintBlock;
-    private bool active;
     private bool held;
 
-    /// <summary>The object behind is asked for in this game session.</summary>
-    public bool Active => active;
+    /// <summary>The object behind is asked for in this game session now.</summary>
+    public bool Active => gate?.IsAskedFor ?? false;
 
     protected override void Start()
     {
         _camera = Scene.MainCamera;
         _hintBlock = hintBlock?.GetComponent<HintBlock>();
         MissingReference.Check(this, _hintBlock, "hint block");
-        if (objectBehind is not null)
-        {
-            colliderObjectBehind = objectBehind.GetComponent<Collider>();
-            if (colliderObjectBehind is not null)
-                colliderObjectBehind.Enabled = false;
-        }
-
+        gate = new HiddenObjectGate(objectBehind, scrollPanelContainer);
         thisCollider = GetComponent<Collider>();
         MissingReference.Check(this, thisCollider, "collider of its own");
-        StartRoutine(waitMechanics());
     }
+
+    protected override void LateUpdate() => gate?.Apply();
 
     protected override void OnPointerDown()
     {
@@ -77,36 +70,21 @@ public sealed class DragAndDrop : Component
     {
         held = false;
         _hintBlock?.OpeningArea();
-        if (objectBehind is null || !active || colliderObjectBehind is null || thisCollider is null)
+        if (objectBehind is null || gate?.Collider is not { } behind || thisCollider is null)
             return;
-        if (thisCollider.WorldBounds.Intersects(colliderObjectBehind.WorldBounds))
+        if (thisCollider.WorldBounds.Intersects(behind.WorldBounds))
         {
-            colliderObjectBehind.Enabled = false;
+            gate.Uncovered = false;
             return;
         }
 
         objectBehind.Tag = GameAreaManager.SearchObjectTag;
-        colliderObjectBehind.Enabled = true;
+        gate.Uncovered = true;
     }
 
     private Vector2 PointerWorld()
     {
         var p = _camera!.ScreenToWorldPoint(Scene.Input.PointerPosition);
         return new Vector2(p.X, p.Y);
-    }
-
-    private IEnumerator<Wait> waitMechanics()
-    {
-        yield return Wait.Seconds(PanelIcons.CheckDelay);
-        FillList();
-    }
-
-    private void FillList()
-    {
-        if (!PanelIcons.IsAskedFor(scrollPanelContainer, objectBehind))
-            return;
-        active = true;
-        if (colliderObjectBehind is not null)
-            colliderObjectBehind.Enabled = false;
     }
 }

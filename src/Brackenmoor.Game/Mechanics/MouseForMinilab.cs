@@ -8,8 +8,8 @@ namespace Brackenmoor.Game.Mechanics;
 
 /// <summary>
 /// A mouse sitting on an object: tapped, it runs off to its place at a steady speed and, once
-/// there, can no longer be tapped, and the object it sat on can be found if this game session asks
-/// for it. It settles in one second after the level starts and ignores taps until then.
+/// there, can no longer be tapped, and the object it sat on can be found while this game session asks
+/// for it, until it is found. It settles in one second after the level starts and ignores taps until then.
 /// </summary>
 public sealed class MouseForMinilab : TapPiece
 {
@@ -21,16 +21,18 @@ public sealed class MouseForMinilab : TapPiece
     public SceneObject? scrollPanelContainer;
 
     private bool moving;
-    private bool active;
+    private HiddenObjectGate? gate;
 
     public bool Moving => moving;
 
-    /// <summary>The hidden object is asked for in this game session.</summary>
-    public bool Active => active;
+    /// <summary>The hidden object is asked for in this game session now (once the mouse has settled in).</summary>
+    public bool Active => gate?.IsAskedFor ?? false;
 
     protected override void Start() => StartRoutine(SetUp());
 
     protected override void OnTap() => moving = true;
+
+    protected override void LateUpdate() => gate?.Apply();
 
     protected override void Update()
     {
@@ -45,25 +47,15 @@ public sealed class MouseForMinilab : TapPiece
         var own = GetComponent<Collider>();
         if (own is not null)
             own.Enabled = false;
-        if (active && hiddenObject?.GetComponent<Collider>() is { } hidden)
-            hidden.Enabled = true;
+        if (gate is not null)
+            gate.Uncovered = true;
     }
 
     private IEnumerator<Wait> SetUp()
     {
         yield return Wait.Seconds(SettleDelay);
-        var hidden = hiddenObject?.GetComponent<Collider>();
-        if (hidden is not null)
-            hidden.Enabled = false;
-        MissingReference.Check(this, hidden, "hidden object with a collider");
+        gate = new HiddenObjectGate(hiddenObject, scrollPanelContainer);
+        MissingReference.Check(this, gate.Collider, "hidden object with a collider");
         TakeTapRule();
-        StartRoutine(waitMechanics());
-    }
-
-    private IEnumerator<Wait> waitMechanics()
-    {
-        yield return Wait.Seconds(PanelIcons.CheckDelay);
-        if (PanelIcons.IsAskedFor(scrollPanelContainer, hiddenObject))
-            active = true;
     }
 }

@@ -3,14 +3,11 @@ using Brackenmoor.Engine.Scenes;
 namespace Brackenmoor.Game.Mechanics;
 
 /// <summary>
-/// Whether this game session asks for an object: the object panel's strip shows an icon named
-/// exactly like it. Pieces look once, shortly after the level starts, when the rules have filled the panel.
+/// Whether this game session asks for an object now: the object panel's strip shows an icon named
+/// exactly like it. The rules bring icons in as finds make room, so pieces look again every frame.
 /// </summary>
 public static class PanelIcons
 {
-    /// <summary>The delay after scene start at which pieces look at the panel.</summary>
-    public const float CheckDelay = 0.5f;
-
     public static bool IsAskedFor(SceneObject? scrollPanelContainer, SceneObject? hiddenObject)
     {
         if (scrollPanelContainer is null || hiddenObject is null)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Physics;
-using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Session;
 using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
@@ -10,8 +9,8 @@ namespace Brackenmoor.Game.Mechanics;
 
 /// <summary>
 /// A cover on a stair-like track, pushed by the finger's sideways movement while its grip is held.
-/// Let go clear of the object behind it, that object can be found (if this game session asks for
-/// it); let go over it, it cannot. While the grip is held the rest of the level is blocked.
+/// Let go clear of the object behind it, that object can be found (while this game session asks for
+/// it and until it is found); let go over it, it cannot. While the grip is held the rest of the level is blocked.
 /// </summary>
 public sealed class StaireDragging : Component
 {
@@ -24,18 +23,17 @@ public sealed class StaireDragging : Component
     public SceneObject? scrollPanelContainer;
 
     private Collider? frontObjectCol;
-    private Collider? behaindObjectCol;
+    private HiddenObjectGate? gate;
     private EngineCamera? _camera;
     private HintBlock? _hintBlock;
     private bool isDraging;
     private Vector2 touchPosBegan;
     private Vector2 touchPosNow;
-    private bool active;
 
     public bool IsDraging => isDraging;
 
-    /// <summary>The object behind is asked for in this game session.</summary>
-    public bool Active => active;
+    /// <summary>The object behind is asked for in this game session now.</summary>
+    public bool Active => gate?.IsAskedFor ?? false;
 
     protected override void Start()
     {
@@ -45,11 +43,10 @@ public sealed class StaireDragging : Component
         MissingReference.Check(this, _hintBlock, "hint block");
         MissingReference.Check(this, frontObject, nameof(frontObject));
         frontObjectCol = frontObject?.GetComponent<Collider>();
-        behaindObjectCol = behaindObject?.GetComponent<Collider>();
-        if (behaindObjectCol is not null)
-            behaindObjectCol.Enabled = false;
-        StartRoutine(waitMechanics());
+        gate = new HiddenObjectGate(behaindObject, scrollPanelContainer);
     }
+
+    protected override void LateUpdate() => gate?.Apply();
 
     protected override void OnPointerDown()
     {
@@ -92,31 +89,21 @@ public sealed class StaireDragging : Component
     /// <summary>Uncovers the object behind once the cover has been let go clear of it, the way the other drag covers do.</summary>
     private void Reveal()
     {
-        if (!active || behaindObject is null || behaindObjectCol is null || frontObjectCol is null)
+        if (behaindObject is null || gate?.Collider is not { } behind || frontObjectCol is null)
             return;
-        if (frontObjectCol.WorldBounds.Intersects(behaindObjectCol.WorldBounds))
+        if (frontObjectCol.WorldBounds.Intersects(behind.WorldBounds))
         {
-            behaindObjectCol.Enabled = false;
+            gate.Uncovered = false;
             return;
         }
 
         behaindObject.Tag = GameAreaManager.SearchObjectTag;
-        behaindObjectCol.Enabled = true;
+        gate.Uncovered = true;
     }
 
     private Vector2 World(Vector2 screen)
     {
         var p = _camera!.ScreenToWorldPoint(screen);
         return new Vector2(p.X, p.Y);
-    }
-
-    private IEnumerator<Wait> waitMechanics()
-    {
-        yield return Wait.Seconds(PanelIcons.CheckDelay);
-        if (!PanelIcons.IsAskedFor(scrollPanelContainer, behaindObject))
-            yield break;
-        active = true;
-        if (behaindObjectCol is not null)
-            behaindObjectCol.Enabled = false;
     }
 }

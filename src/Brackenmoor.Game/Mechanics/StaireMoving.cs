@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brackenmoor.Engine.Mathematics;
 using Brackenmoor.Engine.Physics;
-using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Session;
 using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
@@ -10,9 +9,9 @@ namespace Brackenmoor.Game.Mechanics;
 
 /// <summary>
 /// A grip that carries a cover along a slanted track under the finger. Every frame the object
-/// behind can be found exactly while the cover is clear of it. While the grip is held the rest of
-/// the level is blocked. Given the object panel's strip, the cover uncovers only an object this game
-/// session asks for, from the moment the panel has been looked at.
+/// behind can be found exactly while the cover is clear of it, until it is found. While the grip is
+/// held the rest of the level is blocked. Given the object panel's strip, the object takes taps only
+/// while this game session asks for it.
 /// </summary>
 public sealed class StaireMoving : Component
 {
@@ -30,9 +29,8 @@ public sealed class StaireMoving : Component
     private HintBlock? _hintBlock;
     private bool isDraging;
     private Collider? hidingCol;
-    private Collider? hiddenCol;
+    private HiddenObjectGate? gate;
     private bool? lastCovered;
-    private bool active;
 
     public bool IsDraging => isDraging;
 
@@ -44,14 +42,7 @@ public sealed class StaireMoving : Component
         MissingReference.Check(this, _hintBlock, "hint block");
         MissingReference.Check(this, hidingAnimationObject, nameof(hidingAnimationObject));
         hidingCol = hidingAnimationObject?.GetComponentInChildren<Collider>();
-        hiddenCol = hiddenObject?.GetComponent<Collider>();
-        if (hiddenCol is not null)
-            hiddenCol.Enabled = false;
-
-        // Without the panel's strip the object follows its cover from the first frame, whatever the session asks for.
-        active = scrollPanelContainer is null;
-        if (!active)
-            StartRoutine(waitMechanics());
+        gate = new HiddenObjectGate(hiddenObject, scrollPanelContainer);
     }
 
     protected override void OnPointerHeld()
@@ -74,6 +65,8 @@ public sealed class StaireMoving : Component
         CheckCover();
     }
 
+    protected override void LateUpdate() => gate?.Apply();
+
     private void Follow(Vector3 finger)
     {
         var t = hidingAnimationObject!.Transform;
@@ -92,20 +85,14 @@ public sealed class StaireMoving : Component
 
     private void CheckCover()
     {
-        if (hiddenCol is null || hidingCol is null || !active)
+        if (gate?.Collider is not { } hiddenCol || hidingCol is null)
             return;
         var covered = hiddenCol.WorldBounds.Intersects(hidingCol.WorldBounds);
-        hiddenCol.Enabled = !covered;
+        gate.Uncovered = !covered;
 
         // The log says when the cover goes over or off the object, not every frame.
         if (lastCovered != covered)
             Scene.Log.Info(covered ? CoveredLine : ClearLine);
         lastCovered = covered;
-    }
-
-    private IEnumerator<Wait> waitMechanics()
-    {
-        yield return Wait.Seconds(PanelIcons.CheckDelay);
-        active = PanelIcons.IsAskedFor(scrollPanelContainer, hiddenObject);
     }
 }

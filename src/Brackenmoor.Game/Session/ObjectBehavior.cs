@@ -40,7 +40,10 @@ public sealed class ObjectBehavior : Component
                 break;
             case (true, true):
                 var rules = mechanicsManager?.GetComponent<IPatternLevelRules>();
-                StartRoutine(WaitBeforDeactivated(rules, name));
+
+                // The rules' object runs the wait, so a piece that hides the found object at once cannot cut the find short.
+                var waiter = rules is Component { SceneObject.ActiveInHierarchy: true } owner ? owner : this;
+                waiter.StartRoutine(WaitBeforDeactivated(rules, name));
                 hintObject?.GetComponent<IFoundObjectHint>()?.ObjectWasFoundForQuest();
                 foundObjectIcon?.SetActive(true);
                 panel?.AnimationForQuest(name);

@@ -59,6 +59,13 @@ internal sealed class PieceRun : IDisposable
         return Scene.Physics.OverlapPoint(ObjectTapper.VisiblePoint(Scene, collider)) == collider;
     }
 
+    /// <summary>A tap where the player sees the object, whether or not it takes taps now.</summary>
+    public string TapLine(SceneObject o)
+    {
+        var at = Window(ObjectTapper.VisiblePoint(Scene, o.GetComponent<Collider>()!));
+        return string.Create(CultureInfo.InvariantCulture, $"tap {at.X:0.#} {at.Y:0.#}");
+    }
+
     /// <summary>Whether the object's found sequence has started (it then leaves the picture).</summary>
     public static bool Found(SceneObject o) => o.IsDestroyed || o.GetComponent<ObjectBehavior>()?.Enabled == true;
 
