@@ -79,6 +79,10 @@ public sealed class GameAreaManager : Component
         if (rayHit is not null)
         {
             Scene.Log.Info("Selected object: " + rayHit.Tag);
+
+            // A found object takes no more taps: no second win sound, and neither the run of misses nor a hint's block ends.
+            if (IsSearchTag(rayHit.Tag) && AlreadyFound(rayHit.Name))
+                return;
             if (rayHit.Tag == SearchObjectTag && !blockingArea)
             {
                 winMusic?.Play();
@@ -133,6 +137,35 @@ public sealed class GameAreaManager : Component
 
             found.Enabled = true;
             _hintBlock?.OpeningArea();
+        }
+    }
+
+    private static bool IsSearchTag(string tag) => tag is SearchObjectTag or ObjectForHintTag;
+
+    /// <summary>Every object of the name whose find can be started has had it started already.</summary>
+    private bool AlreadyFound(string name)
+    {
+        var found = 0;
+        var waiting = 0;
+        CountFinds(searchObjects, name, ref found, ref waiting);
+        CountFinds(artifacts, name, ref found, ref waiting);
+        CountFinds(additionallySearchObjects, name, ref found, ref waiting);
+        return found > 0 && waiting == 0;
+    }
+
+    private static void CountFinds(SceneObject? container, string name, ref int found, ref int waiting)
+    {
+        if (container is null)
+            return;
+        var children = container.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!string.Equals(children[i].Name, name, StringComparison.Ordinal) || children[i].GetComponentInChildren<ObjectBehavior>() is not { } behaviour)
+                continue;
+            if (behaviour.Enabled)
+                found++;
+            else
+                waiting++;
         }
     }
 

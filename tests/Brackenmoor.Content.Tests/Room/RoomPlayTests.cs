@@ -1,11 +1,15 @@
+using System.Globalization;
+using System.Numerics;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Room;
 using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Engine.Audio;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Storage;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Persistence;
+using Brackenmoor.Game.Session;
 
 namespace Brackenmoor.Content.Tests.Room;
 
@@ -52,5 +56,48 @@ public class RoomPlayTests
         Assert.Equal(25, saved.amountOfFoundObjects);
         Assert.True(saved.levelComplite);
         Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_second_tap_on_an_object_just_found_is_nothing_no_second_win_sound_and_no_end_to_the_run_of_misses()
+    {
+        var first = LevelLibrary.Load("room", new GameLog())!.objects[0].name;
+        using var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 9 });
+        host.LoadScene(RoomScene.Name);
+        Run(host, ["wait 0.5"]);
+        var scene = host.ActiveScene!;
+        var area = scene.FindObjectOfType<GameAreaManager>()!;
+        var wins = area.winMusic!.Clip!.Name;
+        var audio = (SilentAudioBackend)host.Services.Audio.Backend;
+        var miss = WindowCoordinates.ToWindow(host.WorldToScreen(EmptySpot(host)), host.Options.ScreenHeight);
+
+        // All three taps come within the half second the found object stays in the room.
+        Run(host, [$"tap-object {first}", string.Create(CultureInfo.InvariantCulture, $"tap {miss.X:0} {miss.Y:0}"), $"tap-object {first}"]);
+        Assert.False(scene.Find("GameArea/SearchObjects/" + first)!.IsDestroyed);
+        Assert.Equal(1, audio.Played.Count(p => p == wins));
+        Assert.Equal(1, area.Clicks);
+
+        Run(host, ["wait 1"]);
+        Assert.Null(scene.Find("GameArea/SearchObjects/" + first));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    // A point of the picture in view that no collider and no part of the interface covers.
+    private static Vector2 EmptySpot(GameHost host)
+    {
+        var scene = host.ActiveScene!;
+        for (var x = 0.2f; x < 0.8f; x += 0.05f)
+        {
+            for (var y = 0.3f; y < 0.7f; y += 0.05f)
+            {
+                var screen = new Vector2(host.Options.ScreenWidth * x, host.Options.ScreenHeight * y);
+                var world = scene.MainCamera!.ScreenToWorldPoint(screen);
+                var point = new Vector2(world.X, world.Y);
+                if (scene.Physics.OverlapPoint(point) is null && !ObjectTapper.IsUnderInterface(scene, screen))
+                    return point;
+            }
+        }
+
+        throw new InvalidOperationException("the room shows no empty spot");
     }
 }

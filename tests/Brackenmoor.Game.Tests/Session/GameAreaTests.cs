@@ -10,7 +10,7 @@ public class GameAreaTests
     private static SilentAudioBackend Audio(SearchLevel level) => (SilentAudioBackend)level.Host.Services.Audio.Backend;
 
     [Fact]
-    public void A_tap_on_a_search_object_plays_the_win_sound_finds_it_once_and_removes_it_after_half_a_second()
+    public void A_tap_on_a_search_object_plays_the_win_sound_finds_it_once_and_removes_it_after_half_a_second_and_a_second_tap_is_nothing()
     {
         using var level = SearchLevel.Create();
         var key = level.AddSearchObject("Key", new Vector2(1, 1));
@@ -20,7 +20,7 @@ public class GameAreaTests
         level.TapWorld(new Vector2(1.05f, 1));
         var found = key.GetComponent<ObjectBehavior>()!;
         Assert.True(found.Enabled);
-        Assert.Equal(2, Audio(level).Played.Count(p => p == "find"));
+        Assert.Equal(1, Audio(level).Played.Count(p => p == "find"));
         Assert.Contains(level.Host.LogLines.Lines, l => l.Text == "Selected object: SearchObject");
         Assert.Contains(level.Host.LogLines.Lines, l => l.Text == "Key");
 
