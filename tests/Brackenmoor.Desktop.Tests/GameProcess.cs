@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Brackenmoor.Desktop.Tests;
 
@@ -6,25 +7,35 @@ namespace Brackenmoor.Desktop.Tests;
 internal sealed class GameProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly StringBuilder _error = new();
 
     private GameProcess(Process process)
     {
         _process = process;
+        // The log goes to standard error; read as it comes, so a talkative run never fills the pipe.
+        _process.ErrorDataReceived += (_, line) =>
+        {
+            lock (_error)
+                _error.AppendLine(line.Data);
+        };
+        _process.BeginErrorReadLine();
     }
 
-    /// <summary>Starts the game with <paramref name="args"/>, under <paramref name="launcher"/> (a program and its arguments, xvfb-run for one) when given.</summary>
-    public static GameProcess Start(IEnumerable<string> args, IReadOnlyList<string>? launcher = null)
+    /// <summary>Starts the game with <paramref name="args"/>, on the X display named when one is given.</summary>
+    public static GameProcess Start(IEnumerable<string> args, string? display = null)
     {
-        string[] command = [.. launcher ?? [], DotnetHost(), Path.Combine(AppContext.BaseDirectory, "brackenmoor.dll"), .. args];
-        var start = new ProcessStartInfo(command[0])
+        var start = new ProcessStartInfo(DotnetHost())
         {
             UseShellExecute = false,
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in command[1..])
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brackenmoor.dll"));
+        foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
         return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("the game did not start"));
     }
 
@@ -40,12 +51,14 @@ internal sealed class GameProcess : IDisposable
         return Output.ReadLine();
     }
 
-    /// <summary>Waits for the end; the exit code and what went to standard error.</summary>
-    public (int Exit, string Error) Finish()
+    /// <summary>Closes the game's standard input and waits for the end: the exit code, and what went to standard output and error.</summary>
+    public (int Exit, string Output, string Error) Finish()
     {
-        var error = _process.StandardError.ReadToEndAsync();
+        Input.Close();
+        var output = Output.ReadToEnd();
         _process.WaitForExit();
-        return (_process.ExitCode, error.Result);
+        lock (_error)
+            return (_process.ExitCode, output, _error.ToString());
     }
 
     public void Kill()

@@ -74,15 +74,19 @@ public sealed unsafe class RasterisedFont : IDisposable
         Recs = null;
     }
 
+    /// <summary>Frees what was not handed over: glyphs, rectangles and the atlas picture, each once.</summary>
     public void Dispose()
     {
         if (Glyphs is not null)
         {
             Raylib.UnloadFontData(Glyphs, Count);
             Raylib.MemFree(Recs);
-            Raylib.UnloadImage(Atlas);
+            Glyphs = null;
+            Recs = null;
         }
 
-        HandOver();
+        if (Atlas.Data is not null)
+            Raylib.UnloadImage(Atlas);
+        Atlas = default;
     }
 }
