@@ -3,6 +3,7 @@ using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.Storage;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Persistence;
+using Brackenmoor.Game.Settings;
 
 namespace Brackenmoor.Game.Menus;
 
@@ -44,11 +45,11 @@ public sealed class LevelMenuProgress3 : Component
 
     protected override void Start() => CheckUpdate();
 
-    /// <summary>Deletes everything the game stored and goes to the main menu.</summary>
+    /// <summary>Deletes the player's progress, keeping the settings and what was seen as the settings' reset does, and goes to the main menu.</summary>
     public void DeleteAll()
     {
         deleteProgress = true;
-        Scene.Store.DeleteAll();
+        ProgressReset.ClearProgress(Scene.Store, []);
         Scene.Log.Info(SaveLog.RegistryCleared);
         ActiveScene.Load(Scene, MainMenuScene);
     }

@@ -1,6 +1,7 @@
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.Storage;
+using Brackenmoor.Game.Accessibility;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Persistence;
 
@@ -9,8 +10,9 @@ namespace Brackenmoor.Game.Settings;
 /// <summary>
 /// The settings' "Reset progress": forgets every star, coin, artefact, open level and found object,
 /// and keeps what is the player's choice rather than progress: the settings and the window
-/// (<see cref="SettingsKeys.Prefix"/>), the sound switch, the music record and the first-start record.
-/// Then the main menu opens afresh.
+/// (<see cref="SettingsKeys.Prefix"/>), the sound switch, the music record, the first-start record
+/// and what the player has already seen (the how-to cards, the intro). Then the main menu opens
+/// afresh. The level menu's reset clears by the same rule.
 /// </summary>
 public sealed class ProgressReset : Component
 {
@@ -31,16 +33,25 @@ public sealed class ProgressReset : Component
         key.StartsWith(SettingsKeys.Prefix, StringComparison.Ordinal)
         || key == StoreKeys.MusicState
         || key == StoreKeys.AppMetricaEventData
+        || key == HowToPlay.SeenKey
+        || key == IntroSkip.SeenKey
         || alsoKept.Contains(key);
 
     public void ResetProgress()
     {
         // The resources keepers of this scene must not write their records back on the way out.
         LevelMenuProgress3.deleteProgress = true;
-        var cleared = Clear(Scene.Store, keptKeys);
-        Scene.Store.SetString(PendingKey, string.Join('\n', keptKeys));
+        var cleared = ClearProgress(Scene.Store, keptKeys);
         Scene.Log.Info($"Progress reset by the player: {cleared} records cleared; the settings and the window are kept");
         ActiveScene.Load(Scene, sceneAfter);
+    }
+
+    /// <summary>Clears every key of progress now, and again as the next scene wakes (what the closing scene writes on its way out); the count cleared now.</summary>
+    public static int ClearProgress(KeyValueStore store, IReadOnlyCollection<string> alsoKept)
+    {
+        var cleared = Clear(store, alsoKept);
+        store.SetString(PendingKey, string.Join('\n', alsoKept));
+        return cleared;
     }
 
     /// <summary>The first scene after a reset clears what the closing scene wrote; called as a scene wakes.</summary>
