@@ -33,7 +33,7 @@ public static class BrackenmoorMenuScene
         var resources = LevelMenuParts.Header(canvas, "Brackenmoor Manor", buttons);
 
         var progressObject = scene.CreateObject("LevelMenuProgress");
-        var progress = progressObject.Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = levels });
+        var progress = progressObject.Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = levels, keptKeys = [MenuMusic.KeyName] });
         scene.CreateObject("NewLevels").Attach(new NewLevelUnlock { levelsContainer = levels });
         MenuQuests.Add(scene, MenuLevels.Brackenmoor);
         var reset = ResetWindow(canvas, progress, buttons);

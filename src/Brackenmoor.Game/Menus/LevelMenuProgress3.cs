@@ -35,6 +35,9 @@ public sealed class LevelMenuProgress3 : Component
     public string locationName = string.Empty;
     public SceneObject? levelsContainer;
 
+    /// <summary>Further keys the reset keeps besides the settings and what was seen (the menus' music record).</summary>
+    public string[] keptKeys = [];
+
     private readonly float[] starsFilling = new float[StarCount];
 
     protected override void Awake()
@@ -49,7 +52,7 @@ public sealed class LevelMenuProgress3 : Component
     public void DeleteAll()
     {
         deleteProgress = true;
-        ProgressReset.ClearProgress(Scene.Store, []);
+        ProgressReset.ClearProgress(Scene.Store, keptKeys);
         Scene.Log.Info(SaveLog.RegistryCleared);
         ActiveScene.Load(Scene, MainMenuScene);
     }

@@ -60,6 +60,8 @@ public sealed class ResetProgressTests : IDisposable
         store.SetInt(SettingsKeys.Fullscreen, 1);
         store.SetInt(HowToPlay.SeenKey, 1);
         store.SetInt(IntroSkip.SeenKey, 1);
+        store.SetInt(StoreKeys.MusicState, 1);
+        store.SetString("MenuMusic", "{\"musicOn\":false,\"trackIndex\":2}");
         host.LoadScene(where);
         SettingsScript.Run(host, "wait 2");
 
@@ -74,6 +76,8 @@ public sealed class ResetProgressTests : IDisposable
         Assert.Equal(0.4f, store.GetFloat(SettingsKeys.MusicVolume));
         Assert.Equal((1600, 900, 1), (store.GetInt("Settings.WindowWidth"), store.GetInt("Settings.WindowHeight"), store.GetInt(SettingsKeys.Fullscreen)));
         Assert.Equal((1, 1), (store.GetInt(HowToPlay.SeenKey), store.GetInt(IntroSkip.SeenKey)));
+        Assert.Equal(1, store.GetInt(StoreKeys.MusicState));
+        Assert.Equal(2, SaveRecords.Load<SaveMusicManager>(store, host.Log, "MenuMusic", null)!.trackIndex);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
