@@ -13,7 +13,7 @@ public sealed class LevelMenuResetTests : IDisposable
     public void Dispose() => LevelMenuProgress3.deleteProgress = false;
 
     [Fact]
-    public void Deleting_all_progress_empties_the_store_goes_to_the_main_menu_and_leaves_no_resources_behind()
+    public void Deleting_all_progress_clears_the_progress_keeps_the_first_start_record_goes_to_the_main_menu_and_leaves_no_resources_behind()
     {
         using var menu = LevelMenuScene.Create(store =>
         {
@@ -30,8 +30,10 @@ public sealed class LevelMenuResetTests : IDisposable
 
         Assert.Equal(LevelMenuProgress3.MainMenuScene, menu.Host.Scenes.ActiveSceneName);
         Assert.True(menu.HasLog("Реестр очищен. Прогресс обнулен"));
-        foreach (var key in new[] { "Level1", "Brackenmoor", StoreKeys.Artefacts, StoreKeys.ScrollPositionY, StoreKeys.AppMetricaEventData, StoreKeys.PlayerResources })
+        foreach (var key in new[] { "Level1", "Brackenmoor", StoreKeys.Artefacts, StoreKeys.ScrollPositionY, StoreKeys.PlayerResources })
             Assert.False(menu.Host.Store.HasKey(key), key);
+        // The first-start event was sent; a reset of progress does not send it again.
+        Assert.True(menu.Host.Store.HasKey(StoreKeys.AppMetricaEventData));
 
         menu.Host.LoadScene(LevelMenuScene.MenuScene);
         Assert.False(LevelMenuProgress3.deleteProgress);
