@@ -13,7 +13,9 @@ namespace Brackenmoor.Game.Session;
 /// <summary>
 /// The level's hint: picks one of the objects still to find, narrows the input to it, drives the
 /// camera there, darkens the picture around a circle that shrinks onto the object, and closes on the
-/// next find. A new hint waits until the reload image has drained.
+/// next find. An object still shut in a piece is hinted too: the circle then shows the piece over
+/// it. A hint whose narrowing something else lifts (a drag piece let go) closes at once and hands
+/// its object back to the ordinary search. A new hint waits until the reload image has drained.
 /// </summary>
 public sealed class Hint1 : Component, IFoundObjectHint
 {
@@ -28,6 +30,7 @@ public sealed class Hint1 : Component, IFoundObjectHint
 
     private const float ScaleTolerance = 0.00001f;
 
+    private readonly List<SceneObject> taggedForHint = new();
     private List<SceneObject> hiddenObjectsOnSceneList = new();
     private SceneObject? objectOnScene;
     private bool movingToObject;
@@ -40,7 +43,11 @@ public sealed class Hint1 : Component, IFoundObjectHint
     private Vector2 normalCircleScale;
     private Vector2 bigCircleScale;
     private Button? hintButton;
+    private HintBlock? _hintBlock;
     private bool couldHelp = true;
+
+    // The hint has narrowed the input to its object and has not closed since.
+    private bool narrowing;
 
     // The reload's fill, kept here too so a scene without a wait image still reloads.
     private float reloadFill;
@@ -89,12 +96,15 @@ public sealed class Hint1 : Component, IFoundObjectHint
         }
 
         reloadFill = waitImage?.FillAmount ?? 0f;
-        hintButton = HintBlock?.GetComponent<HintBlock>()?.HintButton?.GetComponent<Button>();
+        _hintBlock = HintBlock?.GetComponent<HintBlock>();
+        hintButton = _hintBlock?.HintButton?.GetComponent<Button>();
     }
 
     protected override void Update()
     {
         ShowWhetherItCanHelp();
+        if (narrowing)
+            HoldNarrowing();
         if (movingToObject)
             MoveToObject();
         if (circleBigToSmallAnim)
@@ -133,6 +143,7 @@ public sealed class Hint1 : Component, IFoundObjectHint
 
         // A search never falls back on the object of an earlier hint: that one may be found already.
         objectOnScene = null;
+        ReleaseUnfound();
         if (count == 0)
         {
             Scene.Log.Info(NotFoundLine);
@@ -145,7 +156,8 @@ public sealed class Hint1 : Component, IFoundObjectHint
         if (objectOnScene is { IsDestroyed: false })
         {
             movingToObject = true;
-            HintBlock?.GetComponent<HintBlock>()?.BlockingArea();
+            narrowing = true;
+            _hintBlock?.BlockingArea();
         }
         else
         {
@@ -182,6 +194,41 @@ public sealed class Hint1 : Component, IFoundObjectHint
 
         // The hinted object is found: a camera move still under way must not open the darkening afterwards.
         movingToObject = false;
+        narrowing = false;
+        ReleaseUnfound();
+    }
+
+    /// <summary>
+    /// While the hint narrows the input its objects answer only to the hint's tag, so it is kept on
+    /// them; once something else opens the input without a find, the hint is over.
+    /// </summary>
+    private void HoldNarrowing()
+    {
+        if (_hintBlock is { IsBlocking: false })
+        {
+            StartClosing();
+            return;
+        }
+
+        for (var i = 0; i < taggedForHint.Count; i++)
+        {
+            var o = taggedForHint[i];
+            if (!IsFound(o))
+                o.Tag = GameAreaManager.ObjectForHintTag;
+        }
+    }
+
+    /// <summary>Objects the hint tagged but nobody found go back to the ordinary search, so any later tap finds them.</summary>
+    private void ReleaseUnfound()
+    {
+        for (var i = 0; i < taggedForHint.Count; i++)
+        {
+            var o = taggedForHint[i];
+            if (!IsFound(o))
+                o.Tag = GameAreaManager.SearchObjectTag;
+        }
+
+        taggedForHint.Clear();
     }
 
     private void MoveToObject()
@@ -305,15 +352,15 @@ public sealed class Hint1 : Component, IFoundObjectHint
     }
 
     /// <summary>
-    /// Still to find: not destroyed, and not an object whose every game-area copy has already been found
-    /// (a pattern level keeps found objects in place with their colliders off). A hint on those would
-    /// narrow the input to something no tap can reach.
+    /// Still to find: not destroyed, and no game-area copy of it found yet (a pattern level keeps found
+    /// objects in place). A copy still shut in a piece counts: the hint then shows the piece.
     /// </summary>
     private bool IsCandidate(SceneObject candidate)
     {
         if (candidate.IsDestroyed)
             return false;
         var matches = 0;
+        var unfound = 0;
         for (var c = 0; c < 2; c++)
         {
             var container = SearchContainer(c);
@@ -324,15 +371,21 @@ public sealed class Hint1 : Component, IFoundObjectHint
                 var child = container.GetChild(i);
                 if (child.Name != candidate.Name)
                     continue;
-                if (IsTappable(child))
-                    return true;
                 matches++;
+                if (IsFound(child))
+                    return false;
+                if (!child.IsDestroyed)
+                    unfound++;
             }
         }
 
-        return matches == 0;
+        return matches == 0 || unfound > 0;
     }
 
+    /// <summary>
+    /// Tags every copy still to find; the camera goes to the last one a tap could reach now, else to
+    /// the last one, which lies under the piece that keeps it.
+    /// </summary>
     private void TagMatches(SceneObject? container, string name)
     {
         if (container is null)
@@ -340,14 +393,20 @@ public sealed class Hint1 : Component, IFoundObjectHint
         for (var i = 0; i < container.ChildCount; i++)
         {
             var child = container.GetChild(i);
-            if (child.Name != name || !IsTappable(child))
+            if (child.Name != name || child.IsDestroyed || IsFound(child))
                 continue;
             child.Tag = GameAreaManager.ObjectForHintTag;
-            objectOnScene = child;
+            taggedForHint.Add(child);
+            if (objectOnScene is null || IsTappable(child) || !IsTappable(objectOnScene))
+                objectOnScene = child;
         }
     }
 
-    private static bool IsTappable(SceneObject o) => !o.IsDestroyed && (o.GetComponent<Collider>()?.Enabled ?? true);
+    private static bool IsTappable(SceneObject o) => o.ActiveInHierarchy && o.GetComponent<Collider>() is { Enabled: true };
+
+    /// <summary>Its found sequence has started (or it is gone): a tap on a name starts every copy of it.</summary>
+    private static bool IsFound(SceneObject o) =>
+        o.IsDestroyed || o.GetComponentInChildren<ObjectBehavior>(includeInactive: true) is { Enabled: true };
 
     /// <summary>Child 0 of the game area holds the search objects; child 1, in pattern levels, the additional ones.</summary>
     private SceneObject? SearchContainer(int index) =>

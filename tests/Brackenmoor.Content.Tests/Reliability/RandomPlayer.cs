@@ -69,5 +69,8 @@ internal sealed class RandomPlayer
 
         if (_buttons.Count > 0)
             _buttons[_random.Next(_buttons.Count)].OnClick.Invoke();
+
+        // Kept, the buttons would hold their scene in memory after it closes, and the leak check would blame the game.
+        _buttons.Clear();
     }
 }

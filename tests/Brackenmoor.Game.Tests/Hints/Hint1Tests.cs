@@ -159,10 +159,15 @@ public class Hint1Tests
     {
         using var h = HintLevel.Create();
         var found = h.AddObject("Key", new Vector2(1, 1));
-        found.GetComponent<Collider>()!.Enabled = false;
         var cup = h.AddObject("Cup", new Vector2(-1, 1));
         h.Hint.SetFindObjectsListRandomMechanic([found, cup]);
+
+        // Found as a pattern level finds: the object stays in place, its collider off.
+        var behaviour = found.GetComponent<ObjectBehavior>()!;
+        behaviour.destroyObj = true;
+        behaviour.Enabled = true;
         h.Level.Host.Step();
+        Assert.False(found.GetComponent<Collider>()!.Enabled);
 
         h.Hint.HintActivate();
         Assert.Same(cup, h.Hint.HintedObject);
