@@ -39,18 +39,20 @@ public static class BrackenmoorMenuScene
         var reset = ResetWindow(canvas, progress, buttons);
         MenuKit.TextButton(canvas, "ResetButton", new Vector2(0f, 0f), new Vector2(200f, 70f), new Vector2(320f, 80f), "Reset progress", () => reset.SetActive(true), 28);
 
-        var buy = MenuBuyWindow.Build(canvas, resources.flashImageAtUpScale!, buttons.CloseBuyWindow);
+        var buy = MenuBuyWindow.Build(canvas, resources, buttons.CloseBuyWindow);
+        var energyShort = NotEnoughEnergyWindowBuilder.Build(canvas, resources, () => buttons.OpenBuyWindow(Game.Resources.BuyWindow.AddEnergyButton)).SceneObject;
         MenuMusic.Build(scene, canvas);
 
         var levelLoader = LoadingScreens.Videos4(scene, canvas);
         var roomLoader = LoadingScreens.SingleVideo(scene, canvas);
         WirePlayButtons(list, buttons, resources.SceneObject, roomLoader);
         buy.SetAsLastSibling();
+        energyShort.SetAsLastSibling();
         reset.SetAsLastSibling();
 
         LevelMenuParts.Link(buttons, scene, list, resources, buy, levelLoader);
         buttonsObject.Attach(buttons);
-        MenuBackKey.Add(scene, "ResetNoButton", "CloseBuyButton", "CloseNewLevelButton", "HomeButton");
+        MenuBackKey.Add(scene, NotEnoughEnergyWindowBuilder.CloseButtonName, "ResetNoButton", "CloseBuyButton", "CloseNewLevelButton", "HomeButton");
     }
 
     /// <summary>Pattern levels start through the menu's buttons; a room through its own button, whose scene follows the stars.</summary>

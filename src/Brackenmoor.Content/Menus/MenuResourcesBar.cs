@@ -9,7 +9,8 @@ namespace Brackenmoor.Content.Menus;
 /// <summary>
 /// The level menu's resources at the top right: the energy gauge and its count with the button that
 /// opens the energy panel of the buy window, the money with the one that opens the money panel, and
-/// the stars. Starting a level takes its energy here, a flash flying off the gauge for every unit.
+/// the stars. Starting a level takes its energy here, a flash flying off the gauge for every unit;
+/// below the maximum the wait for the next unit shows under the gauge.
 /// </summary>
 internal static class MenuResourcesBar
 {
@@ -26,10 +27,11 @@ internal static class MenuResourcesBar
         backing.RaycastTarget = false;
         var row = backing.SceneObject;
         MenuKit.Picture(row, "EnergyIcon", Left, new Vector2(48f, 0f), new Vector2(60f), "ui/icon_energy.png");
-        UiFactory.Image(row, "EnergyGaugeBack", At(90f, new Vector2(280f, 32f)), "ui/gauge_back.png", ImageType.Sliced).RaycastTarget = false;
-        var gauge = UiFactory.FilledImage(row, "EnergyScale", At(90f, new Vector2(280f, 32f)), "ui/gauge_fill.png", FillMethod.Horizontal, 1f);
+        UiFactory.Image(row, "EnergyGaugeBack", At(90f, new Vector2(280f, 32f), GaugeY), "ui/gauge_back.png", ImageType.Sliced).RaycastTarget = false;
+        var gauge = UiFactory.FilledImage(row, "EnergyScale", At(90f, new Vector2(280f, 32f), GaugeY), "ui/gauge_fill.png", FillMethod.Horizontal, 1f);
         gauge.RaycastTarget = false;
-        var energy = UiFactory.Text(row, "EnergyText", At(90f, new Vector2(280f, 44f)), "0", 30, TextAnchor.MiddleCenter, bold: true, color: MenuKit.Cream);
+        var energy = UiFactory.Text(row, "EnergyText", At(90f, new Vector2(280f, 44f), GaugeY), "0", 30, TextAnchor.MiddleCenter, bold: true, color: MenuKit.Cream);
+        var (countdown, countdownTime) = RefillCountdown.Build(row, new Vector2(230f, -26f), 24, MenuKit.Cream);
         var flash = MenuKit.Picture(row, "EnergyFlash", Left, new Vector2(230f, 0f), new Vector2(48f), "ui/icon_energy.png").SceneObject;
         flash.SetActive(false);
         MenuKit.IconButton(row, BuyWindow.AddEnergyButton, Left, new Vector2(410f, 0f), 70f, "ui/button_plus.png", () => openBuyWindow(BuyWindow.AddEnergyButton));
@@ -49,9 +51,14 @@ internal static class MenuResourcesBar
         resources.moneyText = money;
         resources.starText = stars;
         resources.flashImageAtUpScale = flash;
+        resources.refillCountdown = countdown;
+        resources.refillTimeText = countdownTime;
         resources.subtrahendEnergyValue = LevelCost;
         return resources;
     }
 
-    private static UiPlacement At(float x, Vector2 size) => new(Left, Left, Left, new Vector2(x, 0f), size);
+    // The gauge sits a little high, to leave room for the wait under it.
+    private const float GaugeY = 14f;
+
+    private static UiPlacement At(float x, Vector2 size, float y = 0f) => new(Left, Left, Left, new Vector2(x, y), size);
 }

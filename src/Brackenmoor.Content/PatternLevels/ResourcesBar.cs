@@ -8,8 +8,9 @@ namespace Brackenmoor.Content.PatternLevels;
 
 /// <summary>
 /// The player's resources at the top right: the energy gauge with its count (a flash flies off it
-/// for every unit spent), the money and the stars. It stays on screen over the end-of-level windows,
-/// so the rewards can be watched arriving.
+/// for every unit spent, and under it the wait for the next unit while it is below the maximum), the
+/// money and the stars. It stays on screen over the end-of-level windows, so the rewards can be
+/// watched arriving.
 /// </summary>
 internal static class ResourcesBar
 {
@@ -21,10 +22,11 @@ internal static class ResourcesBar
         backing.RaycastTarget = false;
         var row = backing.SceneObject;
         Icon(row, "EnergyIcon", 40f, "ui/icon_energy.png");
-        UiFactory.Image(row, "EnergyGaugeBack", Left(80f, new Vector2(260f, 30f)), "ui/gauge_back.png", ImageType.Sliced).RaycastTarget = false;
-        var gauge = UiFactory.FilledImage(row, "EnergyScale", Left(80f, new Vector2(260f, 30f)), "ui/gauge_fill.png", FillMethod.Horizontal, 1f);
+        UiFactory.Image(row, "EnergyGaugeBack", Left(80f, new Vector2(260f, 30f), GaugeY), "ui/gauge_back.png", ImageType.Sliced).RaycastTarget = false;
+        var gauge = UiFactory.FilledImage(row, "EnergyScale", Left(80f, new Vector2(260f, 30f), GaugeY), "ui/gauge_fill.png", FillMethod.Horizontal, 1f);
         gauge.RaycastTarget = false;
-        var energy = UiFactory.Text(row, "EnergyText", Left(80f, new Vector2(260f, 40f)), "0", 28, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Cream);
+        var energy = UiFactory.Text(row, "EnergyText", Left(80f, new Vector2(260f, 40f), GaugeY), "0", 28, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Cream);
+        var (countdown, countdownTime) = Menus.RefillCountdown.Build(row, new Vector2(210f, -24f), 22, WindowKit.Cream);
         var flash = Icon(row, "EnergyFlash", 210f, "ui/icon_energy.png");
         flash.SetActive(false);
 
@@ -42,13 +44,18 @@ internal static class ResourcesBar
         resources.moneyText = money;
         resources.starText = stars;
         resources.flashImageAtUpScale = flash;
+        resources.refillCountdown = countdown;
+        resources.refillTimeText = countdownTime;
         resources.subtrahendEnergyValue = data.energyCost;
         resources.addEnergyValue = data.completionEnergy;
         resources.addMoneyValue = data.moneyReward;
         return resources;
     }
 
-    private static UiPlacement Left(float x, Vector2 size) => new(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, 0f), size);
+    // The gauge sits a little high, to leave room for the wait under it.
+    private const float GaugeY = 12f;
+
+    private static UiPlacement Left(float x, Vector2 size, float y = 0f) => new(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, y), size);
 
     private static SceneObject Icon(SceneObject row, string name, float centreX, string picture)
     {

@@ -37,7 +37,8 @@ public static class WychwoodMenuScene
         scene.CreateObject("LevelMenuProgress").Attach(new LevelMenuProgress3 { locationName = LocationName, levelsContainer = list.Levels });
         scene.CreateObject("NewLevels").Attach(new NewLevelUnlock { levelsContainer = list.Levels });
         MenuQuests.Add(scene, WychwoodLevels.Entries);
-        var buy = MenuBuyWindow.Build(canvas, resources.flashImageAtUpScale!, buttons.CloseBuyWindow);
+        var buy = MenuBuyWindow.Build(canvas, resources, buttons.CloseBuyWindow);
+        var energyShort = NotEnoughEnergyWindowBuilder.Build(canvas, resources, () => buttons.OpenBuyWindow(Game.Resources.BuyWindow.AddEnergyButton)).SceneObject;
         MenuMusic.Build(scene, canvas);
 
         var levelLoader = LoadingScreens.Videos4(scene, canvas);
@@ -48,8 +49,9 @@ public static class WychwoodMenuScene
         }
 
         buy.SetAsLastSibling();
+        energyShort.SetAsLastSibling();
         LevelMenuParts.Link(buttons, scene, list, resources, buy, levelLoader);
         scene.CreateObject("Buttons").Attach(buttons);
-        MenuBackKey.Add(scene, "CloseBuyButton", "CloseNewLevelButton", "HomeButton");
+        MenuBackKey.Add(scene, NotEnoughEnergyWindowBuilder.CloseButtonName, "CloseBuyButton", "CloseNewLevelButton", "HomeButton");
     }
 }

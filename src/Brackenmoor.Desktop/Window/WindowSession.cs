@@ -14,6 +14,8 @@ public static class WindowSession
 {
     public static int Run(GameHost host, SessionSettings session, Options options, ProgramIO io)
     {
+        // Played in the window, energy comes back by the computer's clock, also while the game is away.
+        host.Services.Time.WallClock = TimeProvider.System;
         var settings = WindowSettings.Load(host.Store, host.Log, options.Width, options.Height, options.SizeGiven);
         // The first frame's pictures from last time decode while the window opens.
         using var early = host.Options.DataDirectory is { } data ? StartupPictures.Begin(data, session.Scene, host.Services.Assets, host.Log) : null;

@@ -8,6 +8,16 @@ public sealed class Clock
 {
     private float _timeScale = 1f;
 
+    public Clock() => WallClock = new SteppedWallClock(this, DateTimeOffset.UtcNow);
+
+    /// <summary>
+    /// The time of day, for what goes on while the game is closed (energy coming back). It moves
+    /// with the game's own seconds unless the window gives it the computer's clock.
+    /// </summary>
+    public TimeProvider WallClock { get; set; }
+
+    public DateTimeOffset UtcNow => WallClock.GetUtcNow();
+
     /// <summary>The longest frame the game will simulate; a hitch does not teleport the game.</summary>
     public float MaxDeltaTime { get; set; } = 0.1f;
 

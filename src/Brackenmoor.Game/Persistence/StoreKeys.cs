@@ -5,6 +5,7 @@ public static class StoreKeys
 {
     public const string Artefacts = "Artefacts";
     public const string PlayerResources = "PlayerResources";
+    public const string EnergyRefill = "EnergyRefill";
     public const string PointsSetting = "PointsSetting";
     public const string ScrollPositionY = "scrollPositionY";
     public const string MusicState = "MusicState";

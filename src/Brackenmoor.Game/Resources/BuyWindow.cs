@@ -1,20 +1,33 @@
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
 
 namespace Brackenmoor.Game.Resources;
 
 /// <summary>
-/// The level menu's buy window: an energy panel and a money panel with a tab button for each. It
-/// only switches between the panels; nothing is bought here.
+/// The level menu's buy window: an energy panel and a money panel with a tab button for each. The
+/// energy panel sells energy for the coins the levels pay; coins are earned, never bought, so the
+/// money panel only says how. A purchase, or the want of coins for one, is told in the message line.
 /// </summary>
 public sealed class BuyWindow : Component
 {
     public const string AddEnergyButton = "AddEnergyButton";
     public const string AddCoinsButton = "AddCoinsButton";
+    public const string BoughtMessage = "Energy added. Happy hunting!";
+    public const string TooFewCoinsMessage = "Not enough coins yet: finished levels pay coins.";
+
+    /// <summary>Carries the <see cref="ResourcesManager"/> that pays and receives.</summary>
+    public SceneObject? recourcesManager;
+
+    /// <summary>The line that tells how the last purchase went; it shows <see cref="note"/> again when the window opens.</summary>
+    public Text? messageText;
+    public string note = string.Empty;
 
     public SceneObject? energyWindow;
     public SceneObject? moneyWindow;
     public SceneObject? openEnergyWindowButton;
     public SceneObject? openMoneyWindowButton;
+
+    protected override void OnEnable() => Tell(note);
 
     protected override void OnDisable()
     {
@@ -45,6 +58,24 @@ public sealed class BuyWindow : Component
     {
         Show(moneyWindow);
         Hide(energyWindow);
+    }
+
+    /// <summary>Buys <paramref name="energy"/> for <paramref name="price"/> coins if the player has them, and says how it went.</summary>
+    public void BuyEnergy(int energy, int price)
+    {
+        if (recourcesManager?.GetComponent<ResourcesManager>() is not { } resources)
+        {
+            Scene.Log.Error($"{SceneObject.Name}: the shop has no resources manager to sell energy from");
+            return;
+        }
+
+        Tell(resources.BuyEnergy(energy, price) ? BoughtMessage : TooFewCoinsMessage);
+    }
+
+    private void Tell(string message)
+    {
+        if (messageText is not null)
+            messageText.Content = message;
     }
 
     private static void Show(SceneObject? o)

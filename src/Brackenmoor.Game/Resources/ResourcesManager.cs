@@ -13,7 +13,9 @@ namespace Brackenmoor.Game.Resources;
 /// The player's energy, money and stars, shown as texts and an energy gauge and kept in the
 /// "PlayerResources" record. A cost or a reward changes the amounts at once, so a scene that closes
 /// while the gauge still moves saves it whole; only the display counts, unit by unit, with small
-/// flash images flying off the gauge.
+/// flash images flying off the gauge. Below its maximum the energy comes back by itself over time
+/// (<see cref="EnergyRefill"/>), with the wait for the next unit shown under the gauge; a start it
+/// cannot pay for opens the window that says when the energy is back.
 /// </summary>
 public sealed class ResourcesManager : Component
 {
@@ -34,6 +36,13 @@ public sealed class ResourcesManager : Component
     public int amountOfEnergy;
     public int maxEnergy;
 
+    /// <summary>Shown only while the energy is below its maximum: the wait for the next unit.</summary>
+    public SceneObject? refillCountdown;
+    public Text? refillTimeText;
+
+    /// <summary>Carries the <see cref="NotEnoughEnergyWindow"/> a refused start opens; without one the refusal is only logged.</summary>
+    public SceneObject? notEnoughEnergyWindow;
+
     private const float EnergyStepSeconds = 0.1f;
     private const float MoneyStepSeconds = 0.05f;
     private const float FlashDownTravel = 100f;
@@ -44,6 +53,8 @@ public sealed class ResourcesManager : Component
     private int shownEnergy;
     private int shownMoney;
     private bool loaded;
+    private DateTimeOffset refillFrom;
+    private long shownRefillSeconds = -1;
 
     /// <summary>The energy the texts and the gauge show now; it reaches <see cref="amountOfEnergy"/> when the counting ends.</summary>
     public int ShownEnergy => shownEnergy;
@@ -66,6 +77,14 @@ public sealed class ResourcesManager : Component
             Load();
     }
 
+    protected override void Update()
+    {
+        if (!loaded)
+            return;
+        Refill();
+        ShowCountdown();
+    }
+
     protected override void OnDisable()
     {
         // While all data is being deleted the closing scene must not write the resources back.
@@ -83,10 +102,12 @@ public sealed class ResourcesManager : Component
     public bool SubtractEnergy()
     {
         EnsureLoaded();
+        Refill();
         var cost = Math.Max(0, subtrahendEnergyValue);
         if (amountOfEnergy - cost < 0)
         {
             Scene.Log.Info(NotEnoughEnergy);
+            OpenNotEnoughEnergyWindow(cost);
             return false;
         }
 
@@ -110,6 +131,45 @@ public sealed class ResourcesManager : Component
             StartRoutine(AddEnergyOnScale(reward));
         else
             ShowEnergyNow();
+    }
+
+    /// <summary>
+    /// Buys <paramref name="energy"/> for <paramref name="price"/> coins; false, with nothing changed, when
+    /// the coins do not reach the price. Bought energy may go past the maximum (the gauge stays full and
+    /// the count shows it all); the energy then comes back by itself only once it is below again. The
+    /// purchase is saved at once.
+    /// </summary>
+    public bool BuyEnergy(int energy, int price)
+    {
+        EnsureLoaded();
+        Refill();
+        if (energy <= 0 || price < 0 || amountOfMoney < price)
+        {
+            Scene.Log.Info($"{energy} energy for {price} coins: the player has {amountOfMoney} coins");
+            return false;
+        }
+
+        amountOfMoney -= price;
+        shownMoney -= price;
+        amountOfEnergy += energy;
+        shownEnergy += energy;
+        ShowMoney();
+        ShowEnergy();
+        Scene.Log.Info($"Bought {energy} energy for {price} coins");
+        Save();
+        return true;
+    }
+
+    /// <summary>
+    /// How long until the energy has grown to <paramref name="needed"/> by itself: zero when it is there,
+    /// null when the refill, which stops at the maximum, never brings that much.
+    /// </summary>
+    public TimeSpan? UntilEnergy(int needed)
+    {
+        EnsureLoaded();
+        if (needed > amountOfEnergy && needed > maxEnergy)
+            return null;
+        return EnergyRefill.Until(amountOfEnergy, needed, refillFrom, Scene.Time.UtcNow);
     }
 
     public void AddMoney()
@@ -168,12 +228,16 @@ public sealed class ResourcesManager : Component
             amountOfStars = 0;
         }
 
+        // What came back while the game was closed is there as the scene opens.
+        var now = Scene.Time.UtcNow;
+        (amountOfEnergy, refillFrom) = EnergyRefill.Apply(amountOfEnergy, maxEnergy, EnergyRefill.Read(Scene.Store, Scene.Log, now), now);
         loaded = true;
         shownEnergy = amountOfEnergy;
         shownMoney = amountOfMoney;
         ShowStars();
         ShowMoney();
         ShowEnergy();
+        ShowCountdown();
     }
 
     public void Save()
@@ -187,6 +251,7 @@ public sealed class ResourcesManager : Component
             maxEnergy = maxEnergy,
         };
         SaveRecords.Save(Scene.Store, Scene.Log, StoreKeys.PlayerResources, record, logSaved: false);
+        EnergyRefill.Write(Scene.Store, refillFrom);
         Scene.Log.Info(SaveLog.ResourcesSaved);
     }
 
@@ -271,6 +336,42 @@ public sealed class ResourcesManager : Component
             clone.Transform.LocalPosition = new Vector3(position.X + step.X, position.Y + step.Y, 0f);
             yield return Wait.NextFrame;
         }
+    }
+
+    private void Refill()
+    {
+        var (energy, from) = EnergyRefill.Apply(amountOfEnergy, maxEnergy, refillFrom, Scene.Time.UtcNow);
+        refillFrom = from;
+        if (energy == amountOfEnergy)
+            return;
+        shownEnergy += energy - amountOfEnergy;
+        amountOfEnergy = energy;
+        ShowEnergy();
+    }
+
+    // The text is written only when the whole seconds change, not every frame.
+    private void ShowCountdown()
+    {
+        var below = amountOfEnergy < maxEnergy;
+        if (refillCountdown is not null && refillCountdown.ActiveSelf != below)
+            refillCountdown.SetActive(below);
+        if (!below || refillTimeText is null)
+        {
+            shownRefillSeconds = -1;
+            return;
+        }
+
+        var seconds = (long)Math.Ceiling(EnergyRefill.UntilNext(refillFrom, Scene.Time.UtcNow).TotalSeconds);
+        if (seconds == shownRefillSeconds)
+            return;
+        shownRefillSeconds = seconds;
+        refillTimeText.Content = EnergyRefill.Format(TimeSpan.FromSeconds(seconds));
+    }
+
+    private void OpenNotEnoughEnergyWindow(int cost)
+    {
+        if (notEnoughEnergyWindow?.GetComponent<NotEnoughEnergyWindow>() is { } window)
+            window.Open(this, cost);
     }
 
     private void ShowEnergyNow()

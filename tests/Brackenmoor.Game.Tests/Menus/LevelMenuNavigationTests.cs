@@ -31,7 +31,7 @@ public class LevelMenuNavigationTests
     }
 
     [Fact]
-    public void A_refused_start_shows_nothing_and_only_saves_the_scroll_position()
+    public void A_refused_start_opens_no_level_and_only_saves_the_scroll_position()
     {
         using var menu = LevelMenuScene.Create(energy: LevelMenuScene.EnergyCost - 1);
         menu.Levels.Transform.LocalPosition = new(0f, 120f, 0f);
