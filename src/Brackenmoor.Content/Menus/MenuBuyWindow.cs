@@ -31,9 +31,7 @@ internal static class MenuBuyWindow
         buy.note = Note;
         MenuKit.IconButton(panel, "CloseBuyButton", UiPlacement.TopRight, new Vector2(-50f, -50f), 90f, "ui/button_close.png", close);
 
-        var spark = MenuKit.Picture(panel, "Spark", UiPlacement.TopCentre, new Vector2(0f, -130f), new Vector2(56f), "ui/icon_star.png", MenuKit.Gold).SceneObject;
         var flight = window.AddComponent<GetUIPosition>();
-        flight.partical = spark;
         flight.flasfOnScale = resources.flashImageAtUpScale;
 
         buy.openEnergyWindowButton = MenuKit.TextButton(panel, "EnergyTab", UiPlacement.TopCentre, new Vector2(-170f, -150f), new Vector2(300f, 80f), "Energy", buy.OpenEnergyWindow).SceneObject;
@@ -41,7 +39,6 @@ internal static class MenuBuyWindow
         buy.energyWindow = EnergyPanel(panel, buy, flight);
         buy.moneyWindow = MoneyPanel(panel);
         buy.messageText = MenuKit.Caption(panel, "Message", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(1000f, 50f), Note, 30, bold: true);
-        spark.SetAsLastSibling();
         foreach (var part in new[] { buy.openEnergyWindowButton, buy.openMoneyWindowButton, buy.energyWindow, buy.moneyWindow })
             part.SetActive(false);
         return window;
@@ -50,6 +47,9 @@ internal static class MenuBuyWindow
     private static SceneObject EnergyPanel(SceneObject panel, BuyWindow buy, GetUIPosition flight)
     {
         var page = UiFactory.Element(panel, "EnergyWindow", UiPlacement.Fill(60f)).SceneObject;
+        // The spark belongs to the energy panel, so it goes when the coins are shown.
+        var spark = MenuKit.Picture(page, "Spark", UiPlacement.TopCentre, new Vector2(0f, -70f), new Vector2(56f), "ui/icon_star.png", MenuKit.Gold).SceneObject;
+        flight.partical = spark;
         for (var i = 0; i < EnergyPacks.Length; i++)
         {
             var (energy, price) = EnergyPacks[i];
@@ -61,6 +61,7 @@ internal static class MenuBuyWindow
             button.OnClick.AddListener(flight.GetTouchPosition);
         }
 
+        spark.SetAsLastSibling();
         return page;
     }
 

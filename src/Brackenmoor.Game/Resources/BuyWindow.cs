@@ -18,7 +18,7 @@ public sealed class BuyWindow : Component
     /// <summary>Carries the <see cref="ResourcesManager"/> that pays and receives.</summary>
     public SceneObject? recourcesManager;
 
-    /// <summary>The line that tells how the last purchase went; it shows <see cref="note"/> again when the window opens.</summary>
+    /// <summary>The line that tells how the last purchase went; it shows <see cref="note"/> again when a panel opens.</summary>
     public Text? messageText;
     public string note = string.Empty;
 
@@ -26,8 +26,6 @@ public sealed class BuyWindow : Component
     public SceneObject? moneyWindow;
     public SceneObject? openEnergyWindowButton;
     public SceneObject? openMoneyWindowButton;
-
-    protected override void OnEnable() => Tell(note);
 
     protected override void OnDisable()
     {
@@ -52,12 +50,14 @@ public sealed class BuyWindow : Component
     {
         Hide(moneyWindow);
         Show(energyWindow);
+        Tell(note);
     }
 
     public void OpenMoneyWindow()
     {
         Show(moneyWindow);
         Hide(energyWindow);
+        Tell(note);
     }
 
     /// <summary>Buys <paramref name="energy"/> for <paramref name="price"/> coins if the player has them, and says how it went.</summary>
