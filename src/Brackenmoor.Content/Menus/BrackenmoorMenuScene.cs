@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 
 namespace Brackenmoor.Content.Menus;
@@ -88,6 +89,7 @@ public static class BrackenmoorMenuScene
             "Every star, artefact, coin and open room will be forgotten.", 32);
         MenuKit.TextButton(panel, "ResetYesButton", new Vector2(0.5f, 0f), new Vector2(-170f, 100f), new Vector2(300f, 90f), "Reset", progress.DeleteAll);
         MenuKit.TextButton(panel, "ResetNoButton", new Vector2(0.5f, 0f), new Vector2(170f, 100f), new Vector2(300f, 90f), "Keep", () => buttons.CloseWindow(window));
+        WindowKeys.Choose(window, panel, "ResetNoButton", "ResetNoButton");
         return window;
     }
 }

@@ -3,6 +3,7 @@ using Brackenmoor.Content.Settings;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Loading;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Resources;
@@ -103,6 +104,7 @@ public static class MainMenuScene
         for (var k = 0; k < 5; k++)
             MenuKit.Picture(panel, "Star" + (k + 1), UiPlacement.Centre, new Vector2((k - 2) * 110f, -40f), new Vector2(96f), "ui/star_full.png");
         MenuKit.TextButton(panel, "RateLaterButton", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 90f), "Later", () => window.SetActive(false));
+        WindowKeys.Choose(window, panel, null, "RateLaterButton");
         return window;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Resources;
 
 namespace Brackenmoor.Content.Menus;
@@ -30,6 +31,7 @@ internal static class MenuBuyWindow
         buy.recourcesManager = resources.SceneObject;
         buy.note = Note;
         MenuKit.IconButton(panel, "CloseBuyButton", UiPlacement.TopRight, new Vector2(-50f, -50f), 90f, "ui/button_close.png", close);
+        WindowKeys.Choose(window, panel, null, "CloseBuyButton");
 
         var flight = window.AddComponent<GetUIPosition>();
         flight.flasfOnScale = resources.flashImageAtUpScale;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 
 namespace Brackenmoor.Content.Menus;
 
@@ -21,6 +22,7 @@ internal static class MenuKit
         var panel = UiFactory.Image(window, "Panel", UiPlacement.CentredAt(UiPlacement.Centre, Vector2.Zero, size), "ui/panel_window.png", ImageType.Sliced);
         UiFactory.Text(panel.SceneObject, "Caption", UiPlacement.At(UiPlacement.TopCentre, new Vector2(0f, -50f), new Vector2(size.X - 140f, 70f)),
             caption, 44, TextAnchor.MiddleCenter, bold: true, color: Ink);
+        window.AddComponent<WindowKeys>();
         window.SetActive(false);
         return (window, panel.SceneObject);
     }

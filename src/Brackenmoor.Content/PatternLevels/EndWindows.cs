@@ -3,6 +3,7 @@ using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Animation;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Progress;
 
@@ -49,6 +50,7 @@ internal static class EndWindows
         artefacts.firstArtefactWindow = Find(panel, "FirstArtefact", "The first artefact of the conservatory is yours.");
         artefacts.secondArtefactWindow = Find(panel, "SecondArtefact", "The second artefact of the conservatory is yours.");
         WindowKit.TextButton(panel, "CloseArtefactButton", new Vector2(0f, 80f), "Wonderful", () => buttons.CloseWindow(window));
+        WindowKeys.Choose(window, panel, null, "CloseArtefactButton");
         return window;
     }
 
@@ -61,6 +63,7 @@ internal static class EndWindows
         WindowKit.Line(picture.SceneObject, "LevelName", Vector2.Zero, new Vector2(110f, 60f), "2", 48, bold: true);
         WindowKit.TextButton(panel, "NextLevelButton", new Vector2(-170f, 80f), "Play it", buttons.OpenNextLevel);
         WindowKit.TextButton(panel, "CloseNextLevelButton", new Vector2(170f, 80f), "Later", buttons.CloseNextLevelWindow);
+        WindowKeys.Choose(window, panel, null, "CloseNextLevelButton");
         buttons.nextLevelScaneName = rig.Data.nextLevel;
         return window;
     }
@@ -97,6 +100,7 @@ internal static class EndWindows
         window.AddComponent<Animator>().Controller = controller;
         WindowKit.TextButton(panel, "NextQuestButton", new Vector2(-170f, 80f), "To the quest", buttons.OpenNextQuest);
         WindowKit.TextButton(panel, "CloseNextQuestButton", new Vector2(170f, 80f), "Later", buttons.CloseNextQuestWindow);
+        WindowKeys.Choose(window, panel, null, "CloseNextQuestButton");
         return window;
     }
 
@@ -120,6 +124,7 @@ internal static class EndWindows
         if (resources is not null)
             resources.flashImageOnRewards = flash;
         WindowKit.TextButton(panel, "CloseCompleteButton", new Vector2(0f, 80f), "Splendid", () => buttons.CloseWindow(window));
+        WindowKeys.Choose(window, panel, null, "CloseCompleteButton");
         return window;
     }
 
@@ -139,6 +144,8 @@ internal static class EndWindows
             rig.Search.TopPanel.SetActive(false);
             rig.Search.BottomPanel.SetActive(false);
         });
+        // Trying again costs energy, so the keyboard starts on the rewards.
+        WindowKeys.Choose(window, panel, "SeeRewardsButton", "SeeRewardsButton");
         return window;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brackenmoor.Content.Settings;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Session;
 
@@ -39,6 +40,9 @@ internal static class PauseWindows
         WindowKit.Line(confirmPanel, "Words", new Vector2(0f, 20f), new Vector2(640f, 100f), "The finds of this visit will not count.", 32);
         WindowKit.TextButton(confirmPanel, "ConfirmLeaveButton", new Vector2(-170f, 80f), "Leave", buttons.GoOutOnTheLevelMenu);
         WindowKit.TextButton(confirmPanel, "StayButton", new Vector2(170f, 80f), "Stay", () => buttons.SetPaused(false));
+        // Escape in the pause and its confirmation is the pause key's: it resumes.
+        WindowKeys.Choose(pause, pausePanel, "ResumeButton", null);
+        WindowKeys.Choose(confirm, confirmPanel, "StayButton", null);
 
         buttons.pauseWindow = pause;
         buttons.confirmationWindow = confirm;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 using Brackenmoor.Game.Progress;
 
@@ -62,6 +63,7 @@ internal static class RewardsWindowBuilder
         var play = WindowKit.TextButton(panel, "PlayAgainButton", new Vector2(-180f, 90f), "Play again", buttons.RestartLevel);
         var home = WindowKit.TextButton(panel, "HomeButton", new Vector2(180f, 90f), "Home", buttons.GoOutOnTheLevelMenu);
         var report = home.SceneObject.AddComponent<HomeButtonOnRewardsWindow>();
+        WindowKeys.Choose(window, panel, "HomeButton", "HomeButton");
 
         // The event goes first, while the scene that sends it is still the level.
         home.OnClick.RemoveAllListeners();

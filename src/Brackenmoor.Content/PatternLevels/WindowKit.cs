@@ -3,6 +3,7 @@ using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Animation;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Menus;
 
 namespace Brackenmoor.Content.PatternLevels;
@@ -31,6 +32,7 @@ internal static class WindowKit
             caption, 44, TextAnchor.MiddleCenter, bold: true, color: Ink);
         if (blocks is not null)
             window.AddComponent<BlockedButtonOnOtherWindows>().buttonsList = blocks;
+        window.AddComponent<WindowKeys>();
         window.SetActive(false);
         return (window, panel.SceneObject);
     }

@@ -57,6 +57,7 @@ public static class RoomScene
         window.AddComponent<PictureInView>().levelCamera = search.Camera;
         WindowKit.Line(panel, "Message", new Vector2(0f, 40f), new Vector2(640f, 120f), "Every object in the study is found.", 34);
         WindowKit.TextButton(panel, CompleteHomeButtonName, new Vector2(0f, 90f), "Back to the manor", buttons.GoOutOnTheLevelMenu, 380f);
+        WindowKeys.Choose(window, panel, null, CompleteHomeButtonName);
 
         var progress = scene.CreateObject("IsometryProgress").AddComponent<IsometryProgress>();
         progress.levelCompliteWindow = window;

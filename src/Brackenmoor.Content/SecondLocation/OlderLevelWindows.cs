@@ -4,6 +4,7 @@ using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Progress;
 
 namespace Brackenmoor.Content.SecondLocation;
@@ -94,6 +95,7 @@ internal static class OlderLevelWindows
         var play = WindowKit.TextButton(panel, "PlayAgainButton", new Vector2(-180f, 80f), quest ? "Onwards" : "Play again", quest ? rig.Leave : rig.Buttons.RestartLevel);
         var home = WindowKit.TextButton(panel, "HomeButton", new Vector2(180f, 80f), "Home", rig.Leave);
         var report = home.SceneObject.AddComponent<HomeButtonOnRewardsWindow>();
+        WindowKeys.Choose(window, panel, "HomeButton", "HomeButton");
         home.OnClick.RemoveAllListeners();
         home.OnClick.AddListener(report.SendEventToYandex);
         home.OnClick.AddListener(rig.Leave);
@@ -159,6 +161,7 @@ internal static class OlderLevelWindows
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         WindowKit.TextButton(panel, "CloseArtefactButton", new Vector2(0f, 80f), "Wonderful", () => window.SetActive(false));
+        WindowKeys.Choose(window, panel, null, "CloseArtefactButton");
         return window;
     }
 
@@ -169,6 +172,7 @@ internal static class OlderLevelWindows
         WindowKit.Line(panel, "Words", new Vector2(0f, 20f), new Vector2(640f, 100f), "Three stars here open the next door.", 32);
         WindowKit.TextButton(panel, "NextLevelButton", new Vector2(-170f, 80f), "Play it", rig.Buttons.OpenNextLevel);
         WindowKit.TextButton(panel, "CloseNextLevelButton", new Vector2(170f, 80f), "Later", rig.Buttons.CloseNextLevelWindow);
+        WindowKeys.Choose(window, panel, null, "CloseNextLevelButton");
         return window;
     }
 
@@ -179,6 +183,7 @@ internal static class OlderLevelWindows
         WindowKit.Line(panel, "Words", new Vector2(0f, 20f), new Vector2(640f, 100f), "Your artefacts have found a trail.", 32);
         WindowKit.TextButton(panel, "NextQuestButton", new Vector2(-170f, 80f), "Follow it", rig.Buttons.OpenNextQuest);
         WindowKit.TextButton(panel, "CloseNextQuestButton", new Vector2(170f, 80f), "Later", rig.Buttons.CloseNextQuestWindow);
+        WindowKeys.Choose(window, panel, null, "CloseNextQuestButton");
         return window;
     }
 
@@ -194,6 +199,7 @@ internal static class OlderLevelWindows
         WindowKit.Animate(window, WindowKit.PopIn("CompleteAppear", 0.6f, (0.4f, nameof(CompliteWindow.ShowRibbon))));
         WindowKit.TextButton(panel, "CompleteHomeButton", new Vector2(-170f, 80f), "Home", rig.Leave);
         WindowKit.TextButton(panel, "CloseCompleteButton", new Vector2(170f, 80f), "Close", () => window.SetActive(false));
+        WindowKeys.Choose(window, panel, null, "CloseCompleteButton");
         return window;
     }
 

@@ -68,7 +68,6 @@ public static class SettingsWindowBuilder
         var settings = Fill(scene, canvas, window, panel);
         settings.holdsGameTime = true;
         MenuKit.TextButton(panel, CloseButtonName, new Vector2(0.5f, 0f), new Vector2(220f, 90f), new Vector2(300f, 90f), "Close", settings.Close);
-        window.AddComponent<ButtonFocus>();
         return settings;
     }
 

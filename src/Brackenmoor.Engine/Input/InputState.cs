@@ -46,6 +46,9 @@ public sealed class InputState
 
     public bool GetKey(Key key) => _keysHeld[(int)key];
 
+    /// <summary>Takes this frame's press of <paramref name="key"/>: whatever asks after it this frame sees no press (a window's keys over the scene's).</summary>
+    public void UseKeyDown(Key key) => _keysPressed[(int)key] = false;
+
     public bool GetKeyUp(Key key) => _keysReleased[(int)key];
 
     /// <summary>Replaces the snapshot with <paramref name="frame"/>; keys pressed or released in it count for this frame only.</summary>

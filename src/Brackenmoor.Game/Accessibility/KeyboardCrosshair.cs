@@ -3,6 +3,8 @@ using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 
+using Brackenmoor.Game.Controls;
+
 namespace Brackenmoor.Game.Accessibility;
 
 /// <summary>
@@ -55,8 +57,9 @@ public sealed class KeyboardCrosshair : Component
             keyboardCamera?.CentreCrosshair();
         }
 
-        var tap = input.GetKeyDown(Key.Space)
-            || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
+        var tap = (input.GetKeyDown(Key.Space)
+            || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt)))
+            && !WindowKeys.AnyOpen(Scene);
         var used = tap || keyboardCamera is { UsedThisFrame: true } || panelFocus is { UsedThisFrame: true };
         if (used && !Shown)
         {

@@ -41,7 +41,8 @@ public sealed class PanelIconFocus : Component
     protected override void Update()
     {
         var input = Scene.Input;
-        UsedThisFrame = input.GetKeyDown(Key.Tab);
+        // An open window's Tab walks its own buttons.
+        UsedThisFrame = input.GetKeyDown(Key.Tab) && !WindowKeys.AnyOpen(Scene);
         if (_focused is not null && Focused is null)
             Show(null);
         if (UsedThisFrame && Scene.Time.TimeScale > 0f)

@@ -14,7 +14,7 @@ public sealed class BackKey : Component
 
     protected override void Update()
     {
-        if (!Scene.Input.GetKeyDown(Key.Escape))
+        if (!Scene.Input.GetKeyDown(Key.Escape) || WindowKeys.TakesEscape(Scene))
             return;
         foreach (var button in backButtons)
         {

@@ -29,10 +29,18 @@ public sealed class ButtonFocus : Component
         if (_focused is not null && Focused is null)
             MoveFrame(null);
 
+        var enter = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt);
+        // An open window walks and presses its own buttons; the menu's frame gives way to its frame.
+        if ((input.GetKeyDown(Key.Tab) || enter) && SceneObject.GetComponent<WindowKeys>() is null && WindowKeys.AnyOpen(Scene))
+        {
+            MoveFrame(null);
+            return;
+        }
+
         if (input.GetKeyDown(Key.Tab))
             Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         // Alt+Enter belongs to the window (fullscreen).
-        else if (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt))
+        else if (enter)
             Focused?.OnClick.Invoke();
     }
 

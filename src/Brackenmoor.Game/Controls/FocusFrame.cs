@@ -11,17 +11,18 @@ namespace Brackenmoor.Game.Controls;
 public static class FocusFrame
 {
     /// <summary>
-    /// Moves the frame onto the target, drawn over its children; builds it first when there is none
-    /// yet or the last target took it with it when destroyed.
+    /// Shows the target's frame, drawn over its children, and hides the one shown before. Each target
+    /// gets a frame of its own on first use, laid out on its own rectangle: a frame moved from one
+    /// target to another would keep the layout of the first.
     /// </summary>
     public static SceneObject MoveTo(SceneObject? frame, SceneObject target, string name, float width, Vector4 color)
     {
-        if (frame is null or { IsDestroyed: true })
-            frame = Build(target, name, width, color);
-        frame.SetParent(target);
-        frame.SetAsLastSibling();
-        frame.SetActive(true);
-        return frame;
+        if (frame is { IsDestroyed: false } && !ReferenceEquals(frame.Parent, target))
+            frame.SetActive(false);
+        var own = target.Find(name) ?? Build(target, name, width, color);
+        own.SetAsLastSibling();
+        own.SetActive(true);
+        return own;
     }
 
     /// <summary>Hides the frame, if it is still there.</summary>

@@ -24,6 +24,9 @@ public sealed class PauseKey : Component
             return;
         if (buttons.pauseWindow is { ActiveSelf: true } || buttons.confirmationWindow is { ActiveSelf: true })
             buttons.SetPaused(false);
+        // Any other window open over the level has Escape for itself.
+        else if (WindowKeys.AnyOpen(Scene))
+            return;
         else if (KeyButtons.CanPress(pauseButton))
             buttons.SetPaused(true);
     }

@@ -110,7 +110,7 @@ public class KeyboardPlayTests
             host.StepSeconds(1f);
             Assert.Equal(Math.Min(controller.zoomOutMin, controller.GetMaxZoom()), camera.OrthographicSize, 2);
 
-            SteerCrosshairOnto(host, crosshair, target);
+            Assert.True(SteerCrosshairOnto(host, crosshair, target));
             var screen = new Vector2(host.Services.Screen.Width, host.Services.Screen.Height);
             Assert.InRange(crosshair.Point.X, 0f, screen.X);
             Assert.InRange(crosshair.Point.Y, 0f, screen.Y);
@@ -274,8 +274,9 @@ public class KeyboardPlayTests
     }
 
     // Holds the arrow keys toward the object's place on the screen until the crosshair stands on it.
-    private static void SteerCrosshairOnto(GameHost host, KeyboardCrosshair crosshair, SceneObject target)
+    internal static bool SteerCrosshairOnto(GameHost host, KeyboardCrosshair crosshair, SceneObject target)
     {
+        var reached = false;
         var held = new HashSet<Key>();
         for (var frame = 0; frame < 3600; frame++)
         {
@@ -283,7 +284,10 @@ public class KeyboardPlayTests
             var at = host.ActiveScene!.MainCamera!.WorldToScreenPoint(p);
             var to = new Vector2(at.X, at.Y) - crosshair.Point;
             if (MathF.Abs(to.X) < 4f && MathF.Abs(to.Y) < 4f)
+            {
+                reached = true;
                 break;
+            }
             var want = new HashSet<Key>();
             if (MathF.Abs(to.X) >= 4f)
                 want.Add(to.X > 0f ? Key.Right : Key.Left);
@@ -300,6 +304,7 @@ public class KeyboardPlayTests
         host.Gestures.Enqueue(InputFrame.Idle(default).WithKeys(null, held.ToArray()));
         host.StepUntilInputDone();
         host.StepSeconds(1f);
+        return reached;
     }
 
     // An object the view's centre can be brought onto, inside the pan borders at this zoom.

@@ -3,6 +3,7 @@ using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.Room;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
+using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Session;
@@ -28,16 +29,19 @@ public class KeyboardControlsTests
     }
 
     [Fact]
-    public void Escape_over_the_rewards_window_does_not_pause()
+    public void Escape_over_the_rewards_window_does_not_pause_it_goes_home()
     {
         using var host = NewHost(Level1Scene.Name);
         host.ActiveScene!.Find("WindowCanvas/RewardsWindow")!.SetActive(true);
         host.StepSeconds(0.5f);
+        var pause = host.ActiveScene.Find("WindowCanvas/PauseWindow")!;
 
         host.PressKey(Key.Escape);
 
-        Assert.False(host.ActiveScene.Find("WindowCanvas/PauseWindow")!.ActiveSelf);
+        Assert.False(pause.ActiveSelf);
         Assert.Equal(1f, host.Services.Time.TimeScale);
+        host.StepSeconds(3f);
+        Assert.Equal(BrackenmoorMenuScene.Name, host.ActiveScene!.Name);
     }
 
     [Theory]
@@ -120,6 +124,26 @@ public class KeyboardControlsTests
         Assert.Equal(seen[0], seen[^1]);
     }
 
+    [Theory]
+    [InlineData(MainMenuScene.Name)]
+    [InlineData(BrackenmoorMenuScene.Name)]
+    public void The_focus_frame_fits_each_button_it_moves_to(string sceneName)
+    {
+        using var host = NewHost(sceneName);
+        var focus = host.ActiveScene!.FindObjectOfType<ButtonFocus>()!;
+        var seen = new HashSet<Button>();
+        for (var i = 0; i < 40; i++)
+        {
+            host.PressKey(Key.Tab);
+            var focused = focus.Focused!;
+            if (!seen.Add(focused))
+                break;
+            AssertFrameFits(focused.SceneObject.Find(ButtonFocus.FrameName)!, focused.SceneObject);
+        }
+
+        Assert.True(seen.Count > 2);
+    }
+
     [Fact]
     public void Enter_clicks_the_focused_button()
     {
@@ -132,6 +156,20 @@ public class KeyboardControlsTests
         host.StepSeconds(0.5f);
 
         Assert.True(host.ActiveScene.FindByName("SettingsWindow")!.ActiveSelf);
+    }
+
+    // The frame's edges stand just outside the target's rectangle on every side, however large the target.
+    internal static void AssertFrameFits(SceneObject frame, SceneObject target)
+    {
+        // The edges as drawn, not the frame's own rectangle: they hold their layout apart from it.
+        var edges = frame.Children.Select(e => RectTransform.Of(e).ScreenRect).ToList();
+        Assert.Equal(4, edges.Count);
+        var outer = Engine.Rendering.Rect.FromMinMax(new System.Numerics.Vector2(edges.Min(e => e.XMin), edges.Min(e => e.YMin)), new System.Numerics.Vector2(edges.Max(e => e.XMax), edges.Max(e => e.YMax)));
+        var inner = RectTransform.Of(target).ScreenRect;
+        var slack = 2f * 6f * 3f;
+        Assert.True(outer.XMin <= inner.XMin + 0.5f && outer.YMin <= inner.YMin + 0.5f && outer.XMax >= inner.XMax - 0.5f && outer.YMax >= inner.YMax - 0.5f,
+            $"frame {outer} does not go round {target.Name} at {inner}");
+        Assert.True(outer.Width - inner.Width <= slack && outer.Height - inner.Height <= slack, $"frame {outer} too large for {target.Name} at {inner}");
     }
 
     private static GameHost NewHost(string scene)

@@ -132,7 +132,7 @@ public sealed class SettingsWindowTests : IDisposable
         using var host = SettingsScript.NewHost();
         var scene = host.LoadScene(MainMenuScene.Name)!;
         SettingsScript.Run(host, "wait 0.5", "click SettingsButton");
-        var focus = scene.FindObjectOfType<ButtonFocus>()!;
+        var focus = scene.FindByName("SettingsWindow")!.GetComponent<WindowKeys>()!;
 
         for (var i = 0; i < 60 && focus.Focused?.SceneObject.Name != "LanguageButton"; i++)
             host.PressKey(Key.Tab);
