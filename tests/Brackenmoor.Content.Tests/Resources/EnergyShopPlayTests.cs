@@ -130,10 +130,13 @@ public class EnergyShopPlayTests
 
     private static void TabTo(FlowRun run, string button)
     {
-        var focus = run.Host.ActiveScene!.FindObjectOfType<ButtonFocus>()!;
-        for (var i = 0; i < 60 && focus.Focused?.SceneObject.Name != button; i++)
+        // A button in an open window is framed by the window's keys, any other by the menu's focus.
+        var scene = run.Host.ActiveScene!;
+        var focus = scene.FindObjectOfType<ButtonFocus>()!;
+        Button? Focused() => scene.FindByName(button, activeOnly: true)?.GetComponentInParent<WindowKeys>()?.Focused ?? focus.Focused;
+        for (var i = 0; i < 60 && Focused()?.SceneObject.Name != button; i++)
             run.Run("key " + Key.Tab);
-        Assert.Equal(button, focus.Focused?.SceneObject.Name);
+        Assert.Equal(button, Focused()?.SceneObject.Name);
     }
 
     private static (int Energy, int Money) Stored(FlowRun run)
