@@ -19,22 +19,26 @@ public class HiddenObjectTests
 {
     private const int MostSeeds = 30;
 
-    /// <summary>Every piece of every pattern level, by the level's scene and the piece's kind, with its icon on the panel first or coming in later.</summary>
-    public static TheoryData<string, string, bool> Pieces()
+    /// <summary>
+    /// Every piece of every pattern level, by the level's scene and the piece's kind, with its icon on
+    /// the panel first or coming in later; the rows take turns at the level's patterns, so that every
+    /// pattern's objects are hidden and found.
+    /// </summary>
+    public static TheoryData<string, string, int, bool> Pieces()
     {
-        var data = new TheoryData<string, string, bool>();
+        var data = new TheoryData<string, string, int, bool>();
         foreach (var level in LevelCatalogue.Levels.Where(l => l.IsPatternLevel))
         {
-            var file = LevelCatalogue.DataFile(level)!;
             var pattern = LevelCatalogue.PatternData(level)!;
 
             // An icon can come in late only where the panel holds fewer icons than the level has objects.
             var late = pattern.panelSlots < pattern.patterns[0].objects.Count;
-            foreach (var piece in MechanicsLibrary.Load(file, new GameLog()).pieces)
+            var pieces = PieceData(level);
+            for (var i = 0; i < pieces.Count; i++)
             {
-                data.Add(level.Scene, piece.kind, false);
+                data.Add(level.Scene, pieces[i].kind, i % level.Patterns, false);
                 if (late)
-                    data.Add(level.Scene, piece.kind, true);
+                    data.Add(level.Scene, pieces[i].kind, (i + 2) % level.Patterns, true);
             }
         }
 
@@ -42,11 +46,11 @@ public class HiddenObjectTests
     }
 
     /// <summary>Every piece that shuts again after it has given up its object.</summary>
-    public static TheoryData<string, string> Pieces_that_shut_again()
+    public static TheoryData<string, string, int> Pieces_that_shut_again()
     {
-        var data = new TheoryData<string, string>();
-        foreach (var row in Pieces().Where(r => !(bool)r[2] && !PieceWork.GivesWayForGood((string)r[1])))
-            data.Add((string)row[0], (string)row[1]);
+        var data = new TheoryData<string, string, int>();
+        foreach (var row in Pieces().Where(r => !(bool)r[3] && !PieceWork.GivesWayForGood((string)r[1])))
+            data.Add((string)row[0], (string)row[1], (int)row[2]);
         return data;
     }
 
@@ -80,9 +84,9 @@ public class HiddenObjectTests
 
     [Theory]
     [MemberData(nameof(Pieces))]
-    public void What_a_piece_hides_can_be_found_exactly_while_the_piece_shows_it_and_its_icon_is_on_the_panel(string scene, string kind, bool iconLate)
+    public void What_a_piece_hides_can_be_found_exactly_while_the_piece_shows_it_and_its_icon_is_on_the_panel(string scene, string kind, int pattern, bool iconLate)
     {
-        using var visit = PieceVisit.Open(scene, kind, iconLate);
+        using var visit = PieceVisit.Open(scene, kind, pattern, iconLate);
         var shuts = !PieceWork.GivesWayForGood(kind);
         if (iconLate)
         {
@@ -115,9 +119,9 @@ public class HiddenObjectTests
 
     [Theory]
     [MemberData(nameof(Pieces_that_shut_again))]
-    public void A_piece_shut_at_once_after_its_find_lets_the_find_complete_and_never_offers_the_object_again(string scene, string kind)
+    public void A_piece_shut_at_once_after_its_find_lets_the_find_complete_and_never_offers_the_object_again(string scene, string kind, int pattern)
     {
-        using var visit = PieceVisit.Open(scene, kind, iconLate: false);
+        using var visit = PieceVisit.Open(scene, kind, pattern, iconLate: false);
         visit.BringIconIn();
         visit.OpenUntilShown();
         var run = visit.Run;
@@ -183,21 +187,20 @@ public class HiddenObjectTests
                 : 0;
 
         /// <summary>
-        /// A fresh visit with the piece's object in play; with <paramref name="iconLate"/> its icon is
-        /// still waiting for a place on the panel (the first seed that deals it so).
+        /// A visit laid out with the pattern, the piece's object in play; with <paramref name="iconLate"/> its
+        /// icon is still waiting for a place on the panel (the first seed that deals it so).
         /// </summary>
-        public static PieceVisit Open(string scene, string kind, bool iconLate)
+        public static PieceVisit Open(string scene, string kind, int pattern, bool iconLate)
         {
             var level = LevelCatalogue.Level(scene);
-            var file = LevelCatalogue.DataFile(level)!;
             var pixelsPerUnit = LevelCatalogue.PatternData(level)!.pixelsPerUnit;
-            var pieces = MechanicsLibrary.Load(file, new GameLog()).pieces;
+            var pieces = PieceData(level);
             var piece = pieces.Single(p => p.kind == kind);
             for (var seed = 1; ; seed++)
             {
-                var run = PieceRun.Open(scene, seed);
+                var run = PieceRun.Open(scene, seed, stars: pattern, level.RecordKey);
                 Assert.True(run.Play("wait 1.7"), run.Output.ToString());
-                var pattern = run.Scene.FindObjectOfType<SelectPattern>()!.Chosen;
+                Assert.Equal(pattern, run.Scene.FindObjectOfType<SelectPattern>()!.Chosen);
                 var target = run.Object(piece.HiddenIn(pattern)!);
                 var hidden = pieces.Select(p => p.HiddenIn(pattern)).OfType<string>().ToHashSet(StringComparer.Ordinal);
                 var visit = new PieceVisit(run, PieceWork.For(run, piece, pixelsPerUnit), target, hidden);

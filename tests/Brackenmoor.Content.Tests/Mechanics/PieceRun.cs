@@ -4,6 +4,8 @@ using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Physics;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.Storage;
+using Brackenmoor.Game.Persistence;
 using Brackenmoor.Game.Session;
 
 namespace Brackenmoor.Content.Tests.Mechanics;
@@ -23,9 +25,12 @@ internal sealed class PieceRun : IDisposable
 
     public StringWriter Output { get; } = new();
 
-    public static PieceRun Open(string scene, int seed = 7)
+    /// <summary>A visit from a fresh save, or with the level's record at <paramref name="stars"/> stars so that it lays out that pattern.</summary>
+    public static PieceRun Open(string scene, int seed = 7, int stars = 0, string? recordKey = null)
     {
         var run = new PieceRun(new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = seed }));
+        if (stars > 0)
+            run.Host.Store.SetString(recordKey ?? scene, RecordJson.ToJson(new SaveLevelData2 { starsValue = stars }));
         run.Host.LoadScene(scene);
         return run;
     }
