@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Resources;
 
 namespace Brackenmoor.Content.Menus;
@@ -38,6 +39,7 @@ internal static class NotEnoughEnergyWindowBuilder
             openShop();
         });
         MenuKit.TextButton(panel, CloseButtonName, new Vector2(0.5f, 0f), new Vector2(180f, 100f), new Vector2(320f, 90f), "Close", energy.Close);
+        WindowKeys.Choose(window, panel, ShopButtonName, CloseButtonName);
         resources.notEnoughEnergyWindow = window;
         return energy;
     }

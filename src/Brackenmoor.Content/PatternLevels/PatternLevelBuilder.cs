@@ -69,6 +69,7 @@ public static class PatternLevelBuilder
         buttons.nextQuestScaneName = data.nextQuest;
         buttons.levelMenuScene = menuScene;
         LevelHud.Build(rig, buttons);
+        LevelEnergyWindow.Build(scene.Find(ResourcesCanvasName)!, rig.Resources.GetComponent<Game.Resources.ResourcesManager>()!, buttons.GoOutOnTheLevelMenu, rig.LevelButtons);
 
         var progress = Scoring(rig);
         Rules(rig, scene.Find(ResourcesCanvasName)!);

@@ -62,6 +62,7 @@ public static class OlderLevelBuilder
         buttons.nextQuestScaneName = data.nextQuest;
         void Leave() => scene.SceneManager?.LoadScene(menuScene);
         var home = TopButtons(search, hint, buttons, Leave);
+        LevelEnergyWindow.Build(scene.Find("ResourcesCanvas")!, resources.GetComponent<Game.Resources.ResourcesManager>()!, Leave);
 
         var rig = new OlderLevelRig
         {

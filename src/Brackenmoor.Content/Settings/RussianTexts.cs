@@ -74,6 +74,8 @@ public static class RussianTexts
         ("You have enough energy to play again.", "Энергии снова хватает, можно играть."),
         ("Or buy energy for coins in the shop.", "Или купите энергию за монеты в лавке."),
         ("To the shop", "В лавку"),
+        ("The level menu's shop sells energy for coins.", "В лавке меню уровней энергию продают за монеты."),
+        ("To the level menu", "В меню уровней"),
         ("Energy", "Энергия"),
         ("Coins", "Монеты"),
         ("Purse", "Кошелёк"),

@@ -128,6 +128,35 @@ public class EnergyShopPlayTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    // 6 units short: the wait as the window shows, the seconds of the press after the level opened
+    [InlineData("Level2", "click RestartButton", "8:58")]
+    [InlineData("Level3", "click PauseButton;wait 0.5;click PauseRestartButton", "8:57")]
+    public void A_restart_with_too_little_energy_charges_nothing_and_says_when_the_energy_is_back_and_escape_closes_it(string level, string press, string wait)
+    {
+        using var run = new FlowRun(MainMenuScene.Name);
+        Seed(run.Host, energy: 4);
+        run.Host.LoadScene(level);
+        run.Run(["wait 2", .. press.Split(';'), "wait 0.5"]);
+
+        var scene = run.Host.ActiveScene!;
+        var window = scene.FindByName("NotEnoughEnergyWindow")!;
+        Assert.True(window.ActiveSelf);
+        Assert.Equal(wait, window.Find("Panel/Waiting/ReturnTime")!.GetComponent<Text>()!.Content);
+        run.Run("wait 2");
+        Assert.Same(scene, run.Host.ActiveScene);
+        Assert.Equal(4, Manager(run).amountOfEnergy);
+
+        run.Run("key Escape", "wait 0.2");
+
+        Assert.False(window.ActiveSelf);
+        Assert.False(scene.FindByName("PauseWindow")!.ActiveSelf);
+        Assert.Equal(1f, run.Host.Services.Time.TimeScale);
+        run.Run("click RestartButton", "wait 0.2", "click EnergyMenuButton");
+        run.StepUntil(BrackenmoorMenuScene.Name);
+        Assert.Empty(run.Errors);
+    }
+
     private static void TabTo(FlowRun run, string button)
     {
         // A button in an open window is framed by the window's keys, any other by the menu's focus.
