@@ -4,12 +4,14 @@ using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Accessibility;
+using Timer = Brackenmoor.Game.Progress.Timer;
 
 namespace Brackenmoor.Content.Accessibility;
 
 /// <summary>
 /// The first level's how-to-play: four tip cards under the top panel (pan, zoom, tap, hint), each
-/// with its button; the card itself lets taps through to the picture, so the level plays on beneath.
+/// with its button; the card itself lets taps through to the picture, so the level plays on beneath,
+/// with its clock held until the last card is put away.
 /// </summary>
 public static class HowToPlayCards
 {
@@ -28,7 +30,7 @@ public static class HowToPlayCards
     public static HowToPlay Add(Scene scene)
     {
         var canvas = UiFactory.OverlayCanvas(scene, CanvasName, CanvasOrder).SceneObject;
-        var howTo = canvas.Attach(new HowToPlay());
+        var howTo = canvas.Attach(new HowToPlay { levelTimer = scene.FindObjectOfType<Timer>() });
         for (var i = 0; i < Tips.Count; i++)
             howTo.cards.Add(Card(canvas, i, howTo));
         return howTo;

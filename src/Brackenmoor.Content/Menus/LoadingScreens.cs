@@ -12,7 +12,7 @@ namespace Brackenmoor.Content.Menus;
 /// The loading screens a level menu opens its levels through: the videos the menu's play buttons use
 /// (three ordinary ones and the one of the very first visit to the first level), the single video of
 /// the one-scene-per-star buttons, and the static pictures of the placeholder location. Each covers
-/// the menu with its own canvas and a progress bar.
+/// the menu with its own canvas, a progress bar and a clear sheet that takes every tap.
 /// </summary>
 internal static class LoadingScreens
 {
@@ -82,6 +82,7 @@ internal static class LoadingScreens
         var video = UiFactory.Element(layers, "VideoLayer", UiPlacement.Fill()).SceneObject;
         MenuKit.Caption(video, "Caption", UiPlacement.TopCentre, new Vector2(0f, -50f), new Vector2(900f, 80f), "Into the rooms…", 44, bold: true, color: MenuKit.Cream);
         var bar = Bar(layers);
+        Cover(layers);
         layers.SetActive(false);
         var player = loader.AddComponent<VideoPlayer>();
         player.Clip = VideoClip.Load(scene.Services.Assets, "video/first_open");
@@ -107,8 +108,13 @@ internal static class LoadingScreens
         canvas.SetParent(parent);
         MenuKit.Caption(canvas, "Caption", UiPlacement.TopCentre, new Vector2(0f, -50f), new Vector2(900f, 80f), caption, 44, bold: true, color: MenuKit.Cream);
         Bar(canvas);
+        Cover(canvas);
         return canvas;
     }
+
+    /// <summary>A clear sheet over the whole layer that takes every tap, so none reaches what lies beneath the loading screen.</summary>
+    private static void Cover(SceneObject layer) =>
+        UiFactory.Image(layer, "Cover", UiPlacement.Fill(), null).Color = Vector4.Zero;
 
     private static Image Bar(SceneObject parent)
     {

@@ -26,12 +26,8 @@ internal static class PauseWindows
         WindowKit.TextButton(pausePanel, SettingsButtonName, new Vector2(0f, 460f), "Settings", settings.Open, 380f);
         WindowKit.TextButton(pausePanel, "ResumeButton", new Vector2(0f, 340f), "Resume", () => buttons.SetPaused(false), 380f);
 
-        // Restarting from the pause lets the game's time run again, so the restart's second can pass.
-        WindowKit.TextButton(pausePanel, "PauseRestartButton", new Vector2(0f, 220f), "Restart", () =>
-        {
-            buttons.SetPaused(false);
-            buttons.RestartLevel();
-        }, 380f);
+        // A restart taken from the pause resumes the game itself, so the restart's second can pass; a refused one leaves the pause as it was.
+        WindowKit.TextButton(pausePanel, "PauseRestartButton", new Vector2(0f, 220f), "Restart", buttons.RestartLevel, 380f);
         WindowKit.TextButton(pausePanel, "LeaveButton", new Vector2(0f, 100f), "Leave the level", buttons.OpenConfirmationWindow, 380f);
 
         var (confirm, confirmPanel) = WindowKit.Window(canvas, ConfirmationWindowName, new Vector2(760f, 480f), "Leave the level?", rig.LevelButtons);

@@ -1,12 +1,14 @@
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
+using Timer = Brackenmoor.Game.Progress.Timer;
 
 namespace Brackenmoor.Game.Accessibility;
 
 /// <summary>
 /// The how-to-play of the very first visit: tip cards shown one after another over the level, each
-/// put away by its button or by a key, while the picture stays playable beneath. Once the last is
-/// put away the store remembers it and the cards never come back.
+/// put away by its button or by a key, while the picture stays playable beneath and the level's
+/// clock waits. Once the last is put away the clock runs, the store remembers it and the cards never
+/// come back.
 /// </summary>
 public sealed class HowToPlay : Component
 {
@@ -15,6 +17,7 @@ public sealed class HowToPlay : Component
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     public List<SceneObject> cards = new();
+    public Timer? levelTimer;
 
     private int _shown = -1;
 
@@ -31,6 +34,7 @@ public sealed class HowToPlay : Component
             return;
         }
 
+        levelTimer?.Hold(true);
         Show(0);
     }
 
@@ -53,6 +57,7 @@ public sealed class HowToPlay : Component
         }
 
         _shown = -1;
+        levelTimer?.Hold(false);
         Scene.Store.SetInt(SeenKey, 1);
         Enabled = false;
     }

@@ -1,6 +1,7 @@
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Engine.Video;
+using Brackenmoor.Game.Menus;
 
 namespace Brackenmoor.Game.Loading;
 
@@ -31,7 +32,7 @@ public sealed class LevelLoad : LoadingScreen
     /// <summary>Plays the video and loads <paramref name="levelName"/>; the render mode stays as the scene set it.</summary>
     public void ActivateLoadWindowIsometry(string levelName)
     {
-        if (!CanLoad(levelName))
+        if (!BeginLoad(levelName))
             return;
         videoPlayer?.Play();
         canvas?.SetActive(false);
@@ -46,5 +47,6 @@ public sealed class LevelLoad : LoadingScreen
         canvas?.SetActive(true);
     }
 
-    private bool IsFirstOpen() => string.IsNullOrEmpty(firstLevelName) || !Scene.Store.HasKey(firstLevelName);
+    // The menu writes its unlock record for the first level on the first visit: only a played record ends the first open.
+    private bool IsFirstOpen() => string.IsNullOrEmpty(firstLevelName) || !MenuUnlock.HasProgress(Scene.Store, Scene.Log, firstLevelName);
 }

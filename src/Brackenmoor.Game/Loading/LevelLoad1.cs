@@ -2,6 +2,7 @@ using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Engine.Video;
+using Brackenmoor.Game.Menus;
 
 namespace Brackenmoor.Game.Loading;
 
@@ -58,7 +59,7 @@ public sealed class LevelLoad1 : LoadingScreen
     /// <summary>Plays the chosen video and loads <paramref name="levelName"/>.</summary>
     public void ActivateLoadWindow(string levelName)
     {
-        if (!CanLoad(levelName))
+        if (!BeginLoad(levelName))
             return;
         if (videoPlayer is not null)
         {
@@ -80,7 +81,8 @@ public sealed class LevelLoad1 : LoadingScreen
         canvas?.SetActive(true);
     }
 
-    private bool IsFirstOpen() => string.IsNullOrEmpty(firstLevelName) || !Scene.Store.HasKey(firstLevelName);
+    // The menu writes its unlock record for the first level on the first visit: only a played record ends the first open.
+    private bool IsFirstOpen() => string.IsNullOrEmpty(firstLevelName) || !MenuUnlock.HasProgress(Scene.Store, Scene.Log, firstLevelName);
 
     /// <summary>
     /// Video 3 on the first open, otherwise one of 0–2 at random. With fewer videos than that the

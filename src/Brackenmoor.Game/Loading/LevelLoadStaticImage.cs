@@ -12,7 +12,8 @@ namespace Brackenmoor.Game.Loading;
 /// <summary>
 /// The loading screen a button calls with the next level's scene: the first time the player goes
 /// into the first level it plays its video for the video's whole length, later it shows one of its
-/// static pictures at random for a second after the load is ready.
+/// static pictures at random for a second after the load is ready. Either way the scene's own
+/// interface is hidden beneath it.
 /// </summary>
 public sealed class LevelLoadStaticImage : LoadingScreen
 {
@@ -48,7 +49,7 @@ public sealed class LevelLoadStaticImage : LoadingScreen
     /// <summary>Shows the loading screen and loads <paramref name="nextLevelName"/>.</summary>
     public void LoadButton(string nextLevelName)
     {
-        if (!CanLoad(nextLevelName))
+        if (!BeginLoad(nextLevelName))
             return;
         if (firstOpen)
         {
@@ -65,6 +66,8 @@ public sealed class LevelLoadStaticImage : LoadingScreen
         else
         {
             ShowRandomPicture();
+            // The menu goes away under the picture too, so nothing of it can be pressed through the screen.
+            canvas?.SetActive(false);
             if (videoCanvas is not null)
             {
                 videoCanvas.SetActive(true);

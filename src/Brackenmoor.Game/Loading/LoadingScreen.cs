@@ -2,6 +2,7 @@ using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Engine.Video;
+using Brackenmoor.Game.Menus;
 
 namespace Brackenmoor.Game.Loading;
 
@@ -9,9 +10,10 @@ namespace Brackenmoor.Game.Loading;
 /// What the level loading screens share: the next scene loads in the background with its
 /// activation held, a progress bar follows the load, and the scene is switched to only after a
 /// minimum display time has passed since the load was ready. A scene that is not in the game, or
-/// that fails to load, is logged and the player stays where they are.
+/// that fails to load, is logged and the player stays where they are. One load at a time: while
+/// one runs, or another start of the scene is on its way, a further call does nothing.
 /// </summary>
-public abstract class LoadingScreen : Component
+public abstract class LoadingScreen : Component, ILevelStart
 {
     /// <summary>A held load stops here.</summary>
     public const float ReadyProgress = 0.9f;
@@ -23,9 +25,13 @@ public abstract class LoadingScreen : Component
     public const float DefaultWaitTime = 1f;
 
     private SceneLoad? asyncOperation;
+    private bool loading;
 
     /// <summary>The load in progress, if one was started.</summary>
     public SceneLoad? AsyncOperation => asyncOperation;
+
+    /// <summary>True from the call that shows the screen until the new scene replaces it, or the failed load gives the scene back.</summary>
+    public bool IsStarting => loading;
 
     /// <summary>The bar the load fills.</summary>
     protected abstract Image? ProgressBar { get; }
@@ -46,15 +52,22 @@ public abstract class LoadingScreen : Component
     }
 
     /// <summary>
-    /// Whether <paramref name="sceneName"/> can be loaded; otherwise logs it, and the caller leaves
-    /// the current scene as it is.
+    /// Whether the screen takes the load of <paramref name="sceneName"/>: not while a start of the
+    /// scene is on its way, nor for a scene that cannot be loaded (that is logged); the caller then
+    /// leaves the current scene as it is. Once taken, the screen counts as a start under way.
     /// </summary>
-    protected bool CanLoad(string? sceneName)
+    protected bool BeginLoad(string? sceneName)
     {
-        if (Scene.SceneManager is { } manager && sceneName is not null && manager.Registry.Contains(sceneName))
-            return true;
-        Scene.Log.Error($"{SceneObject.Name}: there is no scene \"{sceneName}\" to load; staying in \"{Scene.Name}\"");
-        return false;
+        if (LevelStarts.Underway(Scene))
+            return false;
+        if (Scene.SceneManager is not { } manager || sceneName is null || !manager.Registry.Contains(sceneName))
+        {
+            Scene.Log.Error($"{SceneObject.Name}: there is no scene \"{sceneName}\" to load; staying in \"{Scene.Name}\"");
+            return false;
+        }
+
+        loading = true;
+        return true;
     }
 
     /// <summary>Undoes what showing the loading screen changed, after its load failed.</summary>
@@ -108,6 +121,7 @@ public abstract class LoadingScreen : Component
     protected void Recover(SceneLoad load)
     {
         Scene.Log.Error($"{SceneObject.Name}: scene \"{load.SceneName}\" could not be loaded; staying in \"{Scene.Name}\"");
+        loading = false;
         Restore();
     }
 }

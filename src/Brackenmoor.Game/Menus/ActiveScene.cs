@@ -10,21 +10,24 @@ internal static class ActiveScene
 
     public static void Reload(Scene scene) => Load(scene, Name(scene));
 
-    /// <summary>Loads <paramref name="name"/> at once; a button without a scene name to open logs it and does nothing.</summary>
-    public static void Load(Scene scene, string? name)
+    /// <summary>
+    /// Loads <paramref name="name"/> at once; a button without a scene name to open logs it and does
+    /// nothing. True when the switch is on its way.
+    /// </summary>
+    public static bool Load(Scene scene, string? name)
     {
         if (string.IsNullOrEmpty(name))
         {
             scene.Log.Warning("A button has no scene to open");
-            return;
+            return false;
         }
 
         if (scene.SceneManager is null)
         {
             scene.Log.Error($"Scene \"{name}\" cannot be opened: the scene has no scene manager");
-            return;
+            return false;
         }
 
-        scene.SceneManager.LoadScene(name);
+        return scene.SceneManager.LoadScene(name);
     }
 }

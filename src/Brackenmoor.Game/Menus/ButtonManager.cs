@@ -8,9 +8,10 @@ namespace Brackenmoor.Game.Menus;
 
 /// <summary>
 /// What the level's buttons do: pause and resume, leave for the level's own location's menu, restart
-/// for energy, ask for a hint, and open or close the next level's and the next quest's windows.
+/// for energy, ask for a hint, and open or close the next level's and the next quest's windows. Once
+/// a restart or the next level is on its way, the level's other ways out and the pause wait for it.
 /// </summary>
-public sealed class ButtonManager : Component
+public sealed class ButtonManager : Component, ILevelStart
 {
     /// <summary>The manor's level menu: where a level leaves to unless its scene names its own location's menu.</summary>
     public const string LevelMenuScene = "BrackenmoorMenu";
@@ -33,6 +34,9 @@ public sealed class ButtonManager : Component
 
     private Hint1? hint;
     private Routine? openArea;
+    private bool starting;
+
+    public bool IsStarting => starting;
 
     protected override void Start()
     {
@@ -47,6 +51,9 @@ public sealed class ButtonManager : Component
         var block = hintBlock?.GetComponent<HintBlock>();
         if (paused)
         {
+            // The restart's second counts game time: a pause now would hold the paid restart back.
+            if (starting)
+                return;
             // A pause right after a resume keeps the level blocked: the earlier resume's unblocking is dropped.
             StopRoutine(openArea);
             openArea = null;
@@ -72,13 +79,20 @@ public sealed class ButtonManager : Component
 
     public void GoOutOnTheLevelMenu()
     {
+        if (LevelStarts.Underway(Scene))
+            return;
         PressedButton.Disable(Scene);
         ActiveScene.Load(Scene, levelMenuScene);
     }
 
-    /// <summary>Takes the energy cost and reloads the level a second later; with too little energy nothing happens.</summary>
+    /// <summary>
+    /// Takes the energy cost and reloads the level a second later, resuming a paused level so the
+    /// second can pass. With too little energy, or another start on its way, nothing happens.
+    /// </summary>
     public void RestartLevel()
     {
+        if (LevelStarts.Underway(Scene))
+            return;
         var resources = recourcesManager?.GetComponent<ResourcesManager>();
         if (resources is null)
         {
@@ -88,10 +102,13 @@ public sealed class ButtonManager : Component
 
         if (!resources.SubtractEnergy())
             return;
+        starting = true;
         PressedButton.Disable(Scene);
 
         // The wait counts game time: a restart asked for while paused has to let time run again.
-        if (Scene.Time.TimeScale == 0f)
+        if (pauseWindow is { ActiveSelf: true } || confirmationWindow is { ActiveSelf: true })
+            SetPaused(false);
+        else if (Scene.Time.TimeScale == 0f)
             Scene.Time.TimeScale = 1f;
         StartRoutine(WaitRestart());
     }
@@ -108,15 +125,22 @@ public sealed class ButtonManager : Component
         Scene.Analytics.Report(GameEvents.HintUsed, parameters);
     }
 
-    public void OpenNextLevel() => ActiveScene.Load(Scene, nextLevelScaneName);
+    public void OpenNextLevel() => OpenLevel(nextLevelScaneName);
 
-    public void OpenNextQuest() => ActiveScene.Load(Scene, nextQuestScaneName);
+    public void OpenNextQuest() => OpenLevel(nextQuestScaneName);
 
     public void CloseNextLevelWindow() => nextLevelWindow?.SetActive(false);
 
     public void CloseNextQuestWindow() => nextQuestWindow?.SetActive(false);
 
     public void CloseWindow(SceneObject? window) => window?.SetActive(false);
+
+    private void OpenLevel(string? sceneName)
+    {
+        if (LevelStarts.Underway(Scene))
+            return;
+        starting = ActiveScene.Load(Scene, sceneName);
+    }
 
     private IEnumerator<Wait> WaitRestart()
     {

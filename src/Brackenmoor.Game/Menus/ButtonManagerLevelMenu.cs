@@ -10,7 +10,7 @@ namespace Brackenmoor.Game.Menus;
 /// The level menu's buttons: starting a level for its energy through the loading screen, back to
 /// the main menu, the buy window, and the level list's remembered scroll position.
 /// </summary>
-public sealed class ButtonManagerLevelMenu : Component
+public sealed class ButtonManagerLevelMenu : Component, ILevelStart
 {
     public const string MainMenuScene = "MainMenu";
     public const string SceneLoadingLine = "Scene Loading";
@@ -23,6 +23,10 @@ public sealed class ButtonManagerLevelMenu : Component
     public SceneObject? homeButton;
     public SceneObject? levelLoader;
 
+    private bool starting;
+
+    public bool IsStarting => starting;
+
     protected override void Start() => Load();
 
     protected override void OnApplicationPause(bool paused)
@@ -33,12 +37,14 @@ public sealed class ButtonManagerLevelMenu : Component
 
     /// <summary>
     /// Starts <paramref name="levelName"/> if the player can pay its energy: a second later the
-    /// loading screen takes over. The scroll position is kept either way.
+    /// loading screen takes over. The scroll position is kept either way. While another level is on
+    /// its way the press does nothing more.
     /// </summary>
     public void LoadGameLevel(string levelName)
     {
-        if (KnownScene.Check(this, levelName) && Resources() is { } resources && resources.SubtractEnergy())
+        if (!LevelStarts.Underway(Scene) && KnownScene.Check(this, levelName) && Resources() is { } resources && resources.SubtractEnergy())
         {
+            starting = true;
             PressedButton.Disable(Scene);
             StartRoutine(StartLoading(levelName));
             Scene.Analytics.Report(GameEvents.StartedPlayingAt(levelName));
@@ -48,8 +54,11 @@ public sealed class ButtonManagerLevelMenu : Component
         Save();
     }
 
+    /// <summary>Back to the main menu, unless a level the player paid for is on its way.</summary>
     public void LoadMainMenu()
     {
+        if (LevelStarts.Underway(Scene))
+            return;
         PressedButton.Disable(Scene);
         ActiveScene.Load(Scene, MainMenuScene);
     }
@@ -100,6 +109,8 @@ public sealed class ButtonManagerLevelMenu : Component
         yield return Wait.Seconds(LoadingDelay);
         if (levelLoader?.GetComponent<LevelLoad1>() is { } loader)
         {
+            // From here the loading screen carries the start.
+            starting = false;
             loader.ActivateLoadWindow(lName);
             yield break;
         }

@@ -11,7 +11,7 @@ namespace Brackenmoor.Game.Menus;
 /// A play button whose scene depends on the stars the level already earned: the scene at that
 /// index of <see cref="sceneNamesArray"/>, for the level's energy, through its loading screen.
 /// </summary>
-public sealed class PlayButtonFiveLevels : Component
+public sealed class PlayButtonFiveLevels : Component, ILevelStart
 {
     public string levelName = string.Empty;
     public string[] sceneNamesArray = [];
@@ -19,8 +19,11 @@ public sealed class PlayButtonFiveLevels : Component
     public SceneObject? levelLoader;
 
     private int stars;
+    private bool starting;
 
     public int Stars => stars;
+
+    public bool IsStarting => starting;
 
     protected override void Start() => Load();
 
@@ -29,7 +32,7 @@ public sealed class PlayButtonFiveLevels : Component
         if (sceneNamesArray is null || stars < 0 || stars >= sceneNamesArray.Length)
             return;
         var sceneName = sceneNamesArray[stars];
-        if (!KnownScene.Check(this, sceneName))
+        if (LevelStarts.Underway(Scene) || !KnownScene.Check(this, sceneName))
             return;
         var resources = recourcesManager?.GetComponent<ResourcesManager>();
         if (resources is null)
@@ -40,6 +43,7 @@ public sealed class PlayButtonFiveLevels : Component
 
         if (!resources.SubtractEnergy())
             return;
+        starting = true;
         PressedButton.Disable(Scene);
         StartRoutine(StartLoading(sceneName));
         Scene.Log.Info(ButtonManagerLevelMenu.SceneLoadingLine);
@@ -57,6 +61,8 @@ public sealed class PlayButtonFiveLevels : Component
         yield return Wait.Seconds(ButtonManagerLevelMenu.LoadingDelay);
         if (levelLoader?.GetComponent<LevelLoad>() is { } loader)
         {
+            // From here the loading screen carries the start.
+            starting = false;
             loader.ActivateLoadWindowIsometry(lName);
             yield break;
         }

@@ -7,7 +7,8 @@ namespace Brackenmoor.Game.Progress;
 
 /// <summary>
 /// The level's countdown: the time left as mm:ss, a time line that drains over the time limit and
-/// turns red in the last 30 seconds, and the end of the game session when the time runs out.
+/// turns red in the last 30 seconds, and the end of the game session when the time runs out. It
+/// can be held for a while (the how-to cards of the first visit), and then neither ticks nor drains.
 /// </summary>
 public sealed class Timer : Component
 {
@@ -31,12 +32,15 @@ public sealed class Timer : Component
     private float valueSegment;
     private float startTime;
     private bool timer = true;
+    private bool held;
     private LevelProgress3? _progress;
 
     // The countdown's texts by whole seconds left, made at the start so the ticking clock formats nothing.
     private string[] _texts = [];
 
     public bool IsRunning => timer;
+
+    public bool IsHeld => held;
 
     /// <summary>Seconds left as minutes and seconds, two digits each; no time left reads 00:00.</summary>
     public static string FormatTime(float secondsLeft)
@@ -69,7 +73,7 @@ public sealed class Timer : Component
 
     protected override void Update()
     {
-        if (!timer)
+        if (!timer || held)
             return;
         var deltaTime = Scene.Time.DeltaTime;
         if (subtraction)
@@ -104,6 +108,9 @@ public sealed class Timer : Component
     public bool HasAMinutePassed() => MathF.Abs(timeInSeconds - startTime) <= BonusSeconds;
 
     public void StopTimer() => timer = false;
+
+    /// <summary>Holds the countdown where it stands (true) or lets it run on (false); a stopped timer stays stopped.</summary>
+    public void Hold(bool hold) => held = hold;
 
     private string TextFor(float secondsLeft)
     {

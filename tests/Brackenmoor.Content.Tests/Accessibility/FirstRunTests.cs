@@ -2,11 +2,14 @@ using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.Intro;
 using Brackenmoor.Content.Level1;
 using Brackenmoor.Content.Menus;
+using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Accessibility;
 using Brackenmoor.Game.Loading;
+using Timer = Brackenmoor.Game.Progress.Timer;
 
 namespace Brackenmoor.Content.Tests.Accessibility;
 
@@ -40,6 +43,31 @@ public class FirstRunTests
         host.LoadScene(Level1Scene.Name);
         host.StepSeconds(1f);
         Assert.Equal(-1, host.ActiveScene!.FindObjectOfType<HowToPlay>()!.Shown);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_how_to_cards_hold_the_level_clock_until_the_last_is_put_away()
+    {
+        using var host = NewHost();
+        host.LoadScene(Level1Scene.Name);
+        var limit = PatternLevelLibrary.Load(Level1Scene.DataFile, new GameLog())!.timeLimit;
+        var timer = host.ActiveScene!.Find("LevelCanvas/TopPanel/Timer")!.GetComponent<Timer>()!;
+        var line = host.ActiveScene.Find("LevelCanvas/TopPanel/TimeLine")!.GetComponent<Image>()!;
+
+        host.StepSeconds(20f);
+        Assert.Equal(limit, timer.timeInSeconds);
+        Assert.Equal(Timer.FormatTime(limit), timer.timerText!.Content);
+        Assert.Equal(1f, line.FillAmount);
+        for (var card = 0; card < HowToPlayCards.Tips.Count - 1; card++)
+            Click(host, HowToPlayCards.NextButtonName);
+        host.StepSeconds(5f);
+        Assert.Equal(limit, timer.timeInSeconds);
+
+        Click(host, HowToPlayCards.NextButtonName);
+        host.StepSeconds(2f);
+        Assert.InRange(timer.timeInSeconds, limit - 2.2f, limit - 1.9f);
+        Assert.True(line.FillAmount < 1f);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 

@@ -58,7 +58,7 @@ public class FlowPlayTests
     }
 
     /// <summary>Closes what a finished level shows over its rewards window, as the player does.</summary>
-    private static void CloseEndWindows(FlowRun run)
+    internal static void CloseEndWindows(FlowRun run)
     {
         foreach (var button in EndWindowButtons)
         {

@@ -5,6 +5,7 @@ using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Storage;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Accessibility;
 using Brackenmoor.Game.Persistence;
 using Brackenmoor.Game.Progress;
 using Brackenmoor.Game.Resources;
@@ -126,7 +127,7 @@ public class Level1PlayTests
     [Fact]
     public void When_the_time_runs_out_the_lose_window_shows_over_the_rewards_and_the_finds_still_count()
     {
-        using var host = NewHost();
+        using var host = NewHost(howToSeen: true);
         var reader = new PanelReader(host, Data.timeLimit + 2f, finds: Data.panelSlots);
         var outcome = new ScriptRunner(new HeadlessDriver(host, default), TextWriter.Null).Run(reader);
 
@@ -172,9 +173,12 @@ public class Level1PlayTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
-    private static GameHost NewHost()
+    /// <summary>The conservatory from a fresh save; with <paramref name="howToSeen"/>, for a player who has put its how-to cards away before.</summary>
+    private static GameHost NewHost(bool howToSeen = false)
     {
         var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 11 });
+        if (howToSeen)
+            host.Store.SetInt(HowToPlay.SeenKey, 1);
         host.LoadScene(Level1Scene.Name);
         return host;
     }

@@ -30,13 +30,14 @@ public class LevelLoad1Tests
 
                 loader = m.Scene.CreateObject("Loader").Attach(new LevelLoad1 { firstLevelName = LoadingMenu.TargetScene, videos = videos, canvas = m.Canvas });
             },
-            store => { if (played) SaveRecords.WriteUnlockRecord(store, LoadingMenu.TargetScene); },
+            played ? LoadingMenu.Played : LoadingMenu.Unlocked,
             seed);
         return (menu, loader);
     }
 
     private static SceneObject Chosen(LevelLoad1 loader) => loader.videos!.GetChild(loader.Num);
 
+    // The menu has written its unlock record for the first level, which has not been played yet.
     [Fact]
     public void The_first_open_plays_the_fourth_video()
     {

@@ -59,7 +59,7 @@ public class LevelLoadStaticImageTests
 
         loader.LoadButton(LoadingMenu.TargetScene);
         Assert.Equal(firstOpen, loader.videoPlayer!.IsPlaying);
-        Assert.Equal(!firstOpen, menu.Canvas.ActiveSelf);
+        Assert.False(menu.Canvas.ActiveSelf);
         Assert.True(loader.videoCanvas!.ActiveSelf);
         if (!firstOpen)
         {

@@ -26,7 +26,7 @@ public class LevelLoadTests
                     LoadingImg = m.Bar("Bar"),
                 });
             },
-            store => { if (played) SaveRecords.WriteUnlockRecord(store, LoadingMenu.TargetScene); });
+            played ? LoadingMenu.Played : null);
         return (menu, loader);
     }
 

@@ -3,6 +3,7 @@ using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.Storage;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Engine.Video;
+using Brackenmoor.Game.Persistence;
 
 namespace Brackenmoor.Game.Tests.Loading;
 
@@ -30,6 +31,14 @@ internal sealed class LoadingMenu : IDisposable
     public double Now => Host.Services.Time.Time;
 
     public bool Switched => Host.Scenes.ActiveSceneName == TargetScene;
+
+    /// <summary>The first level as a player leaves it after a first play: a record with a star.</summary>
+    public static void Played(KeyValueStore store) =>
+        store.SetString(TargetScene, RecordJson.ToJson(new SaveLevelData2 { starsValue = 1, score = 300 }));
+
+    /// <summary>The first level as the level menu opens it on its first visit: the menu's unlock record, nothing played.</summary>
+    public static void Unlocked(KeyValueStore store) =>
+        store.SetString(TargetScene, RecordJson.ToJson(new SaveLevelData { starCanAdded = true }));
 
     /// <summary>Builds the menu and runs its first frame; <paramref name="store"/> runs first, as a saved game would.</summary>
     public static LoadingMenu Create(Action<LoadingMenu> build, Action<KeyValueStore>? store = null, int seed = 3)
