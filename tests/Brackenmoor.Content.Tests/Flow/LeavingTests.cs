@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.Tests.Catalogue;
 using Brackenmoor.Content.ThirdLocation;
@@ -52,7 +53,9 @@ public class LeavingTests
                 run.Run(way == Rewards ? "click HomeButton" : "click PlayAgainButton");
                 break;
             case Lose:
-                // The player lets the clock run out, then looks at the rewards the finds still earned.
+                // The player puts any how-to cards away (they hold the clock), lets the clock run out, then looks at the rewards the finds still earned.
+                while (run.Host.ActiveScene!.FindByName(HowToPlayCards.NextButtonName, activeOnly: true) is not null)
+                    run.Run("click " + HowToPlayCards.NextButtonName, "wait 0.2");
                 var clock = run.Host.ActiveScene!.FindObjectOfType<Timer>()!.timeInSeconds;
                 run.Run("wait " + (clock + 1f).ToString(CultureInfo.InvariantCulture));
                 Assert.True(run.Host.ActiveScene!.FindByName("LoseWindow")!.ActiveSelf);
