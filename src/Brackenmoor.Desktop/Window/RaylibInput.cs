@@ -7,7 +7,7 @@ namespace Brackenmoor.Desktop.Window;
 /// <summary>
 /// The window's input backend: the left button (or the right one while the left is up) and the
 /// cursor as the primary pointer and as one touch, the wheel as a pinch about the cursor, real touch points where the window reports two or
-/// more, and the keys. Positions turn into the engine's bottom-left, y-up screen pixels here,
+/// more, the keys, and a gamepad through the keys it stands for. Positions turn into the engine's bottom-left, y-up screen pixels here,
 /// framebuffer pixels on a high-DPI screen.
 /// </summary>
 public sealed class RaylibInput
@@ -66,8 +66,9 @@ public sealed class RaylibInput
         }.WithTouches(touches);
         state.Apply(frame);
 
+        var pad = RaylibGamepad.Read();
         foreach (var (key, main, other) in KeyMap.Keys)
-            state.SetKeyHeld(key, Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other)));
+            state.SetKeyHeld(key, Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other)) || GamepadKeys.Holds(pad, key));
 
         _lastPointer = pointer;
         _wasHeld = held;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Camera;
+using Brackenmoor.Game.Controls;
 using Brackenmoor.Game.Settings;
 using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
 
@@ -80,6 +81,9 @@ public sealed class KeyboardCamera : Component
     private void Pan(InputState input, float dt)
     {
         var direction = new Vector2(Axis(input, Key.Right, Key.D, Key.Left, Key.A), Axis(input, Key.Up, Key.W, Key.Down, Key.S));
+        // Under an open window the arrows walk its buttons; the picture holds still.
+        if (direction != Vector2.Zero && WindowKeys.AnyOpen(Scene))
+            direction = Vector2.Zero;
         if (direction != Vector2.Zero)
             direction = Vector2.Normalize(direction);
         // Reduced motion: the view moves only while a key is held, with no run-up and no glide after.

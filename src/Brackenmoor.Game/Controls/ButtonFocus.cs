@@ -6,8 +6,8 @@ using Brackenmoor.Engine.UI;
 namespace Brackenmoor.Game.Controls;
 
 /// <summary>
-/// Keyboard focus in a menu: Tab (Shift+Tab back) moves a frame through the buttons the player could
-/// press now, in the scene's order, and Enter clicks the framed one.
+/// Keyboard focus in a menu: Tab (Shift+Tab back) or the arrows (a gamepad's d-pad) move a frame
+/// through the buttons the player could press now, in the scene's order, and Enter clicks the framed one.
 /// </summary>
 public sealed class ButtonFocus : Component
 {
@@ -30,15 +30,16 @@ public sealed class ButtonFocus : Component
             MoveFrame(null);
 
         var enter = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt);
+        var step = KeyButtons.FocusStep(input);
         // An open window walks and presses its own buttons; the menu's frame gives way to its frame.
-        if ((input.GetKeyDown(Key.Tab) || enter) && SceneObject.GetComponent<WindowKeys>() is null && WindowKeys.AnyOpen(Scene))
+        if ((step != 0 || enter) && SceneObject.GetComponent<WindowKeys>() is null && WindowKeys.AnyOpen(Scene))
         {
             MoveFrame(null);
             return;
         }
 
-        if (input.GetKeyDown(Key.Tab))
-            Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+        if (step != 0)
+            Step(step);
         // Alt+Enter belongs to the window (fullscreen).
         else if (enter)
             Focused?.OnClick.Invoke();

@@ -7,7 +7,7 @@ namespace Brackenmoor.Game.Controls;
 
 /// <summary>
 /// The keyboard in an open window: it opens with its first button (or <see cref="firstFocus"/>)
-/// framed, Tab and Shift+Tab move the frame through the window's own buttons, Enter presses the
+/// framed, Tab and Shift+Tab (or the arrows, a gamepad's d-pad) move the frame through the window's own buttons, Enter presses the
 /// framed one and Escape presses <see cref="escapeButton"/>. The top window takes the keys it uses,
 /// so nothing under it (the menu's focus, the panel's icons, the crosshair, the pause key) acts on them.
 /// </summary>
@@ -69,7 +69,8 @@ public sealed class WindowKeys : Component
         }
 
         var input = Scene.Input;
-        var tab = input.GetKeyDown(Key.Tab);
+        var step = KeyButtons.FocusStep(input);
+        var tab = step != 0;
         var enter = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt);
         var escape = input.GetKeyDown(Key.Escape) && KeyButtons.CanPress(escapeButton);
         if (!tab && !enter && !escape)
@@ -83,8 +84,8 @@ public sealed class WindowKeys : Component
             return;
         if (tab)
         {
-            input.UseKeyDown(Key.Tab);
-            Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+            KeyButtons.UseFocusKeys(input);
+            Step(step);
         }
         else if (enter && Focused is { } focused)
         {
