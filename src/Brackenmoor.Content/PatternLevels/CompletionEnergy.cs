@@ -3,20 +3,24 @@ using Brackenmoor.Game.Resources;
 
 namespace Brackenmoor.Content.PatternLevels;
 
-/// <summary>The completion window's gift: the level's energy reward, handed over by the window's appearance.</summary>
+/// <summary>
+/// The completion window's gift: the level's energy reward, owned as the window opens (the moment the
+/// completed level's record is saved, so both reach the disk together) and shown arriving by the
+/// window's appearance.
+/// </summary>
 public sealed class CompletionEnergy : Component
 {
     public SceneObject? resourcesManager;
 
-    public void GiveEnergy()
+    protected override void OnEnable() => Resources()?.CreditEnergyReward();
+
+    public void GiveEnergy() => Resources()?.AddEnergy();
+
+    private ResourcesManager? Resources()
     {
         var resources = resourcesManager?.GetComponent<ResourcesManager>();
         if (resources is null)
-        {
             Scene.Log.Warning($"{SceneObject.Path}: no resources manager to give the completion energy to");
-            return;
-        }
-
-        resources.AddEnergy();
+        return resources;
     }
 }

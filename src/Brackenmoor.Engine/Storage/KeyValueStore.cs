@@ -135,6 +135,9 @@ public sealed class KeyValueStore
         return true;
     }
 
+    /// <summary>Waits until every write handed to the background has reached the file (or failed).</summary>
+    public void WaitForWrites() => _writer?.Flush();
+
     /// <summary>
     /// The end of a frame: when something changed, the store's text is made now and written to the
     /// file on a pool thread. A failed background write is logged here and the store is dirty again,

@@ -140,6 +140,8 @@ public sealed class LevelProgress3 : Component
         sessionEnded = true;
         _hint?.DeactivateHint();
         Scoring();
+        // Owned now, so the record saved below and the rewards reach the disk in one save.
+        resources?.CreditMoneyReward();
         rewardsWindow?.SetActive(true);
         upPanel?.SetActive(false);
         bottomPanel?.SetActive(false);
@@ -185,6 +187,8 @@ public sealed class LevelProgress3 : Component
         };
         Array.Copy(starsFilling, record.starsFilling, StarCount);
         SaveRecords.Save(Scene.Store, Scene.Log, levelName, record, logSaved: true);
+        // What the record says was earned and what it paid are written by the same save.
+        resources?.Save();
     }
 
     private void Load()

@@ -55,6 +55,8 @@ public sealed class ResourcesManager : Component
     private bool loaded;
     private DateTimeOffset refillFrom;
     private long shownRefillSeconds = -1;
+    private readonly Queue<int> creditedEnergy = new();
+    private readonly Queue<int> creditedMoney = new();
 
     /// <summary>The energy the texts and the gauge show now; it reaches <see cref="amountOfEnergy"/> when the counting ends.</summary>
     public int ShownEnergy => shownEnergy;
@@ -119,14 +121,19 @@ public sealed class ResourcesManager : Component
         return true;
     }
 
-    /// <summary>The level's energy reward; a reward that would overfill the gauge raises its maximum.</summary>
+    /// <summary>
+    /// The money reward owned now, so the level's record saved in the same moment and the reward
+    /// reach the disk together; the next <see cref="AddMoney"/> shows it arriving.
+    /// </summary>
+    public void CreditMoneyReward() => creditedMoney.Enqueue(CreditMoney());
+
+    /// <summary>The energy reward owned now (the completion window's gift, as the window opens); the next <see cref="AddEnergy"/> shows it arriving.</summary>
+    public void CreditEnergyReward() => creditedEnergy.Enqueue(CreditEnergy());
+
+    /// <summary>The level's energy reward (the one credited earlier, if any); a reward that would overfill the gauge raises its maximum.</summary>
     public void AddEnergy()
     {
-        EnsureLoaded();
-        var reward = Math.Max(0, addEnergyValue);
-        if (reward + amountOfEnergy > maxEnergy)
-            maxEnergy = reward + amountOfEnergy;
-        amountOfEnergy += reward;
+        var reward = creditedEnergy.TryDequeue(out var credited) ? credited : CreditEnergy();
         if (CanCount)
             StartRoutine(AddEnergyOnScale(reward));
         else
@@ -172,26 +179,23 @@ public sealed class ResourcesManager : Component
         return EnergyRefill.Until(amountOfEnergy, needed, refillFrom, Scene.Time.UtcNow);
     }
 
+    /// <summary>The level's money reward (the one credited earlier, if any), counted up on the text.</summary>
     public void AddMoney()
     {
+        var reward = creditedMoney.TryDequeue(out var credited) ? credited : CreditMoney();
         if (CanCount)
         {
-            StartRoutine(AddMoneyCor());
+            StartRoutine(AddMoneyCor(reward));
             return;
         }
 
-        EnsureLoaded();
-        amountOfMoney += Math.Max(0, addMoneyValue);
         shownMoney = amountOfMoney;
         ShowMoney();
     }
 
-    /// <summary>The money reward: the whole reward is owned at once, the text counts up one unit every 0.05 second.</summary>
-    public IEnumerator<Wait> AddMoneyCor()
+    /// <summary>The money reward, already owned, shown counting up one unit every 0.05 second.</summary>
+    public IEnumerator<Wait> AddMoneyCor(int steps)
     {
-        EnsureLoaded();
-        var steps = Math.Max(0, addMoneyValue);
-        amountOfMoney += steps;
         while (steps > 0)
         {
             shownMoney += 1;
@@ -199,6 +203,24 @@ public sealed class ResourcesManager : Component
             steps--;
             yield return Wait.Seconds(MoneyStepSeconds);
         }
+    }
+
+    private int CreditEnergy()
+    {
+        EnsureLoaded();
+        var reward = Math.Max(0, addEnergyValue);
+        if (reward + amountOfEnergy > maxEnergy)
+            maxEnergy = reward + amountOfEnergy;
+        amountOfEnergy += reward;
+        return reward;
+    }
+
+    private int CreditMoney()
+    {
+        EnsureLoaded();
+        var reward = Math.Max(0, addMoneyValue);
+        amountOfMoney += reward;
+        return reward;
     }
 
     /// <summary>One more star for the player, shown at once; it is saved with the rest when the scene closes.</summary>
