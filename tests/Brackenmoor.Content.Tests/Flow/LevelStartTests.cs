@@ -85,7 +85,9 @@ public class LevelStartTests
         run.Run("wait 1.5", "click PauseButton", "wait 0.8");
         var level = run.Host.ActiveScene!;
 
-        run.Run("click PauseRestartButton", "wait 2");
+        run.Run("click PauseRestartButton", "wait 0.8");
+        Assert.True(level.FindByName("NotEnoughEnergyWindow")!.ActiveSelf);
+        run.Run("click CloseEnergyWindowButton", "wait 2");
 
         Assert.Same(level, run.Host.ActiveScene);
         Assert.True(level.Find("WindowCanvas/PauseWindow")!.ActiveSelf);
