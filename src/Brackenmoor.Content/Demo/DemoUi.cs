@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -78,7 +79,7 @@ public sealed class DemoUi
 
     private static RectTransform BuildBottomPanel(SceneObject root)
     {
-        var panel = UiFactory.Image(root, "BottomPanel", UiPlacement.BottomStrip(190f), "ui/panel_bottom.png", ImageType.Sliced);
+        var panel = SearchLevelBuilder.BottomPanelPicture(root, 190f);
         var view = UiFactory.Element(panel.SceneObject, "ObjectPanel", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-340f, -60f)));
         view.SceneObject.AddComponent<RectMask>();
         // An invisible picture over the whole view, so a drag anywhere on the panel scrolls it.

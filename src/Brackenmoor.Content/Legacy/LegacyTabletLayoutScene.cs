@@ -95,7 +95,7 @@ public static class LegacyTabletLayoutScene
     /// <summary>The panel that always slides: the found icon comes to the second slot.</summary>
     private static MovingToTheFoundObjectOnTheScroll Panel(SceneObject canvas)
     {
-        var back = UiFactory.Image(canvas, "BottomPanel", UiPlacement.BottomStrip(SearchLevelBuilder.BottomPanelHeight), "ui/panel_bottom.png", ImageType.Sliced);
+        var back = SearchLevelBuilder.BottomPanelPicture(canvas, SearchLevelBuilder.BottomPanelHeight);
         var width = VisibleSlots * LegacyKit.IconPitch;
         var view = new UiPlacement(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(-width * 0.5f, 0f), new Vector2(width, SearchLevelBuilder.BottomPanelHeight - 30f));
         var (_, strip) = LegacyKit.Strip(back.SceneObject, view, Objects, new Vector2(0f, 0.5f));

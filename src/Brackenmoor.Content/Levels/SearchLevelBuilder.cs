@@ -29,6 +29,9 @@ public static class SearchLevelBuilder
     /// <summary>Reference pixels at each end of the object panel's picture that its caps take; the icons stay between them, on the light ground.</summary>
     public const float PanelCap = 150f;
 
+    /// <summary>Reference pixels of the object panel's picture above its brass rail, which are clear: the picture shows through them and taps there reach it.</summary>
+    public const float PanelClearTop = 8f;
+
     /// <summary>Window pixels a search object's collider spans at the least, in the smallest window the game is made for.</summary>
     public const float MinimumTargetPixels = 28f;
 
@@ -224,7 +227,7 @@ public static class SearchLevelBuilder
 
     private static (SceneObject Panel, RectTransform Strip, ScrollRect Scroll, SceneObject LeftDot, SceneObject RightDot) BottomPanel(SceneObject canvas)
     {
-        var panel = UiFactory.Image(canvas, "BottomPanel", UiPlacement.BottomStrip(BottomPanelHeight), "ui/panel_bottom.png", ImageType.Sliced);
+        var panel = BottomPanelPicture(canvas, BottomPanelHeight);
         Dot(panel.SceneObject, "BottomPanelUpDot", 1f);
         Dot(panel.SceneObject, "BottomPanelBottomDot", 0f);
 
@@ -244,6 +247,14 @@ public static class SearchLevelBuilder
         var left = UiFactory.Element(view.SceneObject, "LeftDot", UiPlacement.At(UiPlacement.Left, Vector2.Zero, Vector2.Zero));
         var right = UiFactory.Element(view.SceneObject, "RightDot", UiPlacement.At(UiPlacement.Right, Vector2.Zero, Vector2.Zero));
         return (panel.SceneObject, strip, scroll, left.SceneObject, right.SceneObject);
+    }
+
+    /// <summary>The object panel's picture along the bottom of the screen, taking taps from its visible edge down.</summary>
+    internal static Image BottomPanelPicture(SceneObject canvas, float height)
+    {
+        var panel = UiFactory.Image(canvas, "BottomPanel", UiPlacement.BottomStrip(height), "ui/panel_bottom.png", ImageType.Sliced);
+        panel.RaycastPadding = new Vector4(0f, 0f, 0f, PanelClearTop);
+        return panel;
     }
 
     internal static RectTransform Icon(SceneObject strip, LevelObjectData data)

@@ -85,7 +85,7 @@ internal static class PatternAreas
 
     private static RectTransform BottomPanel(SceneObject canvas)
     {
-        var panel = UiFactory.Image(canvas, "BottomPanel", UiPlacement.BottomStrip(SearchLevelBuilder.BottomPanelHeight), "ui/panel_bottom.png", ImageType.Sliced);
+        var panel = SearchLevelBuilder.BottomPanelPicture(canvas, SearchLevelBuilder.BottomPanelHeight);
         var view = UiFactory.Element(panel.SceneObject, "ScrollPanel", SearchLevelBuilder.PanelView);
         view.SceneObject.AddComponent<RectMask>();
         var hitArea = view.SceneObject.AddComponent<Image>();

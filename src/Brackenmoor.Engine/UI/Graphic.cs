@@ -32,8 +32,25 @@ public abstract class Graphic : Component, ITintable
     /// <summary>The canvas the graphic is drawn on; null when it stands outside any canvas.</summary>
     public Canvas? Canvas => RectTransform.Canvas;
 
+    /// <summary>
+    /// How far in from its left, bottom, right and top edges (x, y, z, w, in its own canvas units) the
+    /// graphic starts taking the pointer: a picture whose edge rows are clear lets taps there through.
+    /// </summary>
+    public Vector4 RaycastPadding { get; set; }
+
     /// <summary>Whether the player sees the screen point (pixels, origin bottom-left) on this graphic.</summary>
-    public virtual bool Raycast(Vector2 screen) => RectTransform.ContainsScreenPoint(screen);
+    public virtual bool Raycast(Vector2 screen)
+    {
+        var padding = RaycastPadding;
+        if (padding == Vector4.Zero)
+            return RectTransform.ContainsScreenPoint(screen);
+        var scale = Transform.LossyScale;
+        if (scale.X == 0f || scale.Y == 0f)
+            return false;
+        var r = RectTransform.Rect;
+        var taking = Rect.FromMinMax(new Vector2(r.XMin + padding.X, r.YMin + padding.Y), new Vector2(r.XMax - padding.Z, r.YMax - padding.W));
+        return taking.Contains(RectTransform.ScreenToLocalPoint(screen));
+    }
 
     /// <summary>A point of the graphic's own space (relative to its pivot) on the screen, for drawing.</summary>
     public Vector2 LocalToScreen(Vector2 local)

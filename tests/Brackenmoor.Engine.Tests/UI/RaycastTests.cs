@@ -35,6 +35,22 @@ public class RaycastTests
     }
 
     [Theory]
+    [InlineData(0f, 45f, false)]
+    [InlineData(0f, 25f, true)]
+    [InlineData(0f, -45f, true)]
+    [InlineData(-95f, 0f, false)]
+    [InlineData(95f, 0f, true)]
+    public void A_padded_graphic_takes_the_pointer_only_inside_its_padding(float x, float y, bool hit)
+    {
+        using var ui = UiScene.Create(u => UiScene.AddImage(u.Canvas.SceneObject, "Panel", Vector2.Zero, new(200f, 100f)).RaycastPadding = new Vector4(10f, 0f, 0f, 20f));
+
+        var results = new List<RaycastResult>();
+        ui.Events.RaycastAll(UiScene.Screen(x, y), results);
+
+        Assert.Equal(hit, results.Count == 1);
+    }
+
+    [Theory]
     [InlineData("none", true)]
     [InlineData("not a raycast target", false)]
     [InlineData("inactive object", false)]
