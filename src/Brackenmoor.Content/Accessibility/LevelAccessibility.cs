@@ -27,7 +27,8 @@ public static class LevelAccessibility
     private static readonly Vector4 ButtonGreen = new(0.11f, 0.29f, 0.22f, 1f);
     private static readonly Vector4 Shadow = new(0.05f, 0.03f, 0.02f, 0.75f);
 
-    public static void Add(Scene scene, CameraController camera, Canvas levelCanvas, RectTransform panelStrip, float bottomPanelHeight)
+    /// <summary>Adds it all to the level; the keyboard camera returned drives <paramref name="camera"/> until the level gives it another.</summary>
+    public static KeyboardCamera Add(Scene scene, ILevelCamera camera, Canvas levelCanvas, RectTransform panelStrip, float bottomPanelHeight)
     {
         var canvas = levelCanvas.SceneObject;
         var keys = scene.CreateObject(KeyboardPlayName);
@@ -35,7 +36,8 @@ public static class LevelAccessibility
         var caption = Caption(canvas, bottomPanelHeight);
         var focus = keys.Attach(new PanelIconFocus { fallbackStrip = panelStrip, captionLine = caption.SceneObject.Parent, caption = caption });
         keys.Attach(new KeyboardCrosshair { crosshair = Crosshair(canvas), keyboardCamera = keyboard, panelFocus = focus });
-        ZoomButtons(canvas, camera, keyboard);
+        ZoomButtons(canvas, keyboard);
+        return keyboard;
     }
 
     /// <summary>Thin cream arms with a dark edge around an open middle, so the crosshair shows on any picture and hides nothing.</summary>
@@ -74,12 +76,12 @@ public static class LevelAccessibility
     }
 
     /// <summary>+, − and "whole picture", one above the other at the right edge, clear of the top panel's buttons and of the object panel.</summary>
-    private static void ZoomButtons(SceneObject canvas, CameraController camera, KeyboardCamera keyboard)
+    private static void ZoomButtons(SceneObject canvas, KeyboardCamera keyboard)
     {
         var column = UiFactory.Element(canvas, "ZoomButtons", UiPlacement.At(UiPlacement.Right, new Vector2(-70f, 40f), new Vector2(ZoomButtonSize, 3f * ZoomButtonSize + 40f))).SceneObject;
         ZoomButton(column, ZoomInButtonName, ZoomButtonSize + 20f, ZoomSign.Plus, () => keyboard.StepZoom(zoomIn: true));
         ZoomButton(column, ZoomOutButtonName, 0f, ZoomSign.Minus, () => keyboard.StepZoom(zoomIn: false));
-        ZoomButton(column, WholePictureButtonName, -ZoomButtonSize - 20f, ZoomSign.WholePicture, camera.ShowWholePicture);
+        ZoomButton(column, WholePictureButtonName, -ZoomButtonSize - 20f, ZoomSign.WholePicture, keyboard.ShowWholePicture);
     }
 
     // The plus button's picture; the other two cover its cross with a disc of its green and draw their own sign.

@@ -42,7 +42,10 @@ public static class LegacyStudyScene
         LegacyKit.BackButton(parts.TopPanel, new Vector2(0f, 0.5f), new Vector2(190f, 0f));
     }
 
-    /// <summary>The earlier camera takes over from the level camera, which stays on only to measure the full zoom-out for taps.</summary>
+    /// <summary>
+    /// The earlier camera takes over from the level camera, which stays on only to measure the full
+    /// zoom-out for taps; the keys and the zoom buttons drive the earlier one.
+    /// </summary>
     private static Camera3 LegacyCamera(SearchLevelParts parts)
     {
         parts.Camera.Enabled = false;
@@ -60,6 +63,7 @@ public static class LegacyStudyScene
         camera.upPanelBottomDot = top.bottomDot;
         camera.bottomPanelUpDot = bottom.upDot;
         camera.bottomPanelBottomDot = bottom.bottomDot;
+        parts.KeyboardCamera.controller = camera;
         return camera;
     }
 

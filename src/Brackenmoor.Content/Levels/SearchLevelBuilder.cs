@@ -119,7 +119,7 @@ public static class SearchLevelBuilder
         strip.SceneObject.AddComponent<ObjectsText>().textSize = 20;
         panel.countOfVisibleElementsOnStart = MathF.Floor((PanelViewWidth - IconMargin + IconSpacing) / (IconSize + IconSpacing));
 
-        LevelAccessibility.Add(scene, controller, canvas, strip, BottomPanelHeight);
+        var keyboard = LevelAccessibility.Add(scene, controller, canvas, strip, BottomPanelHeight);
 
         var clicking = scene.CreateObject("ClickingController").AddComponent<CheckingForClickingOnTheGameArea>();
 
@@ -132,6 +132,7 @@ public static class SearchLevelBuilder
             Data = data,
             Picture = picture,
             Camera = controller,
+            KeyboardCamera = keyboard,
             GameArea = gameArea,
             SearchObjects = searchObjects,
             LevelCanvas = canvas,

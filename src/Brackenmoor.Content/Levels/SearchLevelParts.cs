@@ -1,6 +1,7 @@
 using Brackenmoor.Engine.Audio;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Accessibility;
 using Brackenmoor.Game.Camera;
 using Brackenmoor.Game.Session;
 
@@ -14,6 +15,9 @@ public sealed class SearchLevelParts
     public required SceneObject Picture { get; init; }
 
     public required CameraController Camera { get; init; }
+
+    /// <summary>The keys and zoom buttons' hold on the camera; a level with a camera of its own hands it over.</summary>
+    public required KeyboardCamera KeyboardCamera { get; init; }
 
     public required GameAreaManager GameArea { get; init; }
 

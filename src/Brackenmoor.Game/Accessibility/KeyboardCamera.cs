@@ -21,7 +21,7 @@ public sealed class KeyboardCamera : Component
     /// <summary>Camera size after one press of +; − divides by it.</summary>
     public const float ZoomStep = 0.8f;
 
-    public CameraController? controller;
+    public ILevelCamera? controller;
 
     /// <summary>Pan speed in view heights per second, so the pan feels the same at every zoom.</summary>
     public float panSpeed = 0.6f;
@@ -56,7 +56,7 @@ public sealed class KeyboardCamera : Component
 
     protected override void Start()
     {
-        _camera = controller?.GetComponent<EngineCamera>();
+        _camera = (controller as Component)?.GetComponent<EngineCamera>();
         if (controller is null || _camera is null)
         {
             Scene.Log.Warning($"{SceneObject.Name}: no level camera for the keyboard to drive; the arrow keys do nothing");
@@ -180,12 +180,19 @@ public sealed class KeyboardCamera : Component
         Step(zoomIn);
     }
 
+    /// <summary>The whole picture at once (the button); a zoom step still gliding stops.</summary>
+    public void ShowWholePicture()
+    {
+        _zooming = false;
+        controller?.ShowWholePicture();
+    }
+
     private void Step(bool zoomIn)
     {
         if (!controller!.CanMove)
             return;
         var max = controller.GetMaxZoom();
-        var min = MathF.Min(controller.zoomOutMin, max);
+        var min = MathF.Min(controller.ClosestZoom, max);
         _targetSize = Math.Clamp(zoomIn ? _targetSize * ZoomStep : _targetSize / ZoomStep, min, max);
         _zooming = true;
     }

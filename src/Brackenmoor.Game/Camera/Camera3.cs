@@ -15,7 +15,7 @@ namespace Brackenmoor.Game.Camera;
 /// The earlier level camera: the same pan, pinch zoom and borders as <see cref="CameraController"/>,
 /// set up at scene start, always starting at half zoom, with no start modes and no zoom event.
 /// </summary>
-public sealed class Camera3 : Component
+public sealed class Camera3 : Component, ILevelCamera
 {
     /// <summary>The smallest size used when the scene gives no positive <see cref="zoomOutMin"/>.</summary>
     public const float ZoomOutMinFloor = 1f;
@@ -55,6 +55,13 @@ public sealed class Camera3 : Component
     public float DownBorderY => downBorderY;
 
     public bool WorkWithX => workWithX;
+
+    /// <summary>Whether the player may move the view now: a blocked area takes no pan or zoom.</summary>
+    public bool CanMove => _camera is not null && !blockingArea;
+
+    public float ClosestZoom => zoomOutMin;
+
+    public float GetMaxZoom() => zoomOutMax;
 
     protected override void Start()
     {
@@ -134,6 +141,35 @@ public sealed class Camera3 : Component
         }
     }
 
+    /// <summary>Pans by <paramref name="delta"/> world units, inside the borders (the keyboard's pan).</summary>
+    public void PanBy(Vector2 delta)
+    {
+        if (!CanMove)
+            return;
+        SetBorder();
+        var p = Transform.Position;
+        KeepInside(new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z));
+    }
+
+    /// <summary>Zooms to a camera size about the view's centre, inside the borders of the new zoom (the keyboard and the zoom buttons).</summary>
+    public void ZoomTo(float size)
+    {
+        if (!CanMove)
+            return;
+        _camera!.OrthographicSize = VectorMath.Clamp(size, MathF.Min(zoomOutMin, zoomOutMax), zoomOutMax);
+        SetBorder();
+        KeepInside(Transform.Position);
+    }
+
+    /// <summary>Zooms fully out and centres the picture (the "whole picture" button).</summary>
+    public void ShowWholePicture()
+    {
+        if (!CanMove)
+            return;
+        ZoomTo(zoomOutMax);
+        KeepInside(new Vector3(startPosition.X, startPosition.Y, Transform.Position.Z));
+    }
+
     /// <summary>One step of a hint's camera move toward <paramref name="objectPos"/>: zoom in and glide, inside the borders.</summary>
     public void HintCameraMoving(Vector2 objectPos)
     {
@@ -191,9 +227,11 @@ public sealed class Camera3 : Component
         rightAngle = new Vector2(startPosition.X + zoomOutMax * ScreenWidth / ScreenHeight, startPosition.Y + zoomOutMax);
         _camera!.OrthographicSize = VectorMath.Clamp(zoomOutMax * zoomFraction, MathF.Min(zoomOutMin, zoomOutMax), zoomOutMax);
         SetBorder();
-        var p = Transform.Position;
-        Transform.Position = new Vector3(VectorMath.Clamp(p.X, -borderX, borderX), VectorMath.Clamp(p.Y, -downBorderY, upBorderY), p.Z);
+        KeepInside(Transform.Position);
     }
+
+    private void KeepInside(Vector3 p) =>
+        Transform.Position = new Vector3(VectorMath.Clamp(p.X, -borderX, borderX), VectorMath.Clamp(p.Y, -downBorderY, upBorderY), p.Z);
 
     private Vector2 TopRightCorner()
     {

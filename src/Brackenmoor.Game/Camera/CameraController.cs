@@ -15,7 +15,7 @@ namespace Brackenmoor.Game.Camera;
 /// finger and pinch-zoom with two, inside pan borders that widen as the player zooms in and that let
 /// the player uncover the strips of the picture under the top and bottom panels.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : Component, ILevelCamera
 {
     public const float FitByWidthRatio = 0.77f;
 
@@ -130,6 +130,8 @@ public sealed class CameraController : Component
 
     /// <summary>Whether the player may move the view now: a level with a fixed view or a blocked area takes no pan or zoom.</summary>
     public bool CanMove => _camera is not null && !withoutZoom && !blockingArea;
+
+    public float ClosestZoom => zoomOutMin;
 
     /// <summary>Pans by <paramref name="delta"/> world units, inside the borders (the keyboard's pan).</summary>
     public void PanBy(Vector2 delta)

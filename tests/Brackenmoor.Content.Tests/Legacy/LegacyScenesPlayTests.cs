@@ -6,6 +6,7 @@ using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Engine.Video;
+using Brackenmoor.Game.Accessibility;
 using Brackenmoor.Game.Camera;
 using Brackenmoor.Game.Loading;
 using Brackenmoor.Game.Session;
@@ -39,6 +40,33 @@ public class LegacyScenesPlayTests
         Assert.All(strip.Children, icon => Assert.Equal("checkmark", icon.GetComponent<Image>()!.Sprite!.Name));
         Assert.Contains(run.Host.LogLines.Lines, l => l.Text.StartsWith("больше", StringComparison.Ordinal));
         Assert.True(scene.Find("LevelCanvas/TopPanel/HintButton")!.GetComponent<Button>()!.Enabled);
+        Assert.Equal(0, run.Host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void In_the_study_as_it_was_the_zoom_buttons_and_keys_drive_its_own_camera()
+    {
+        using var run = new LegacyRun(LegacyStudyScene.Name);
+        run.Play(["wait 0.5"]);
+        var scene = run.Host.ActiveScene!;
+        var camera = scene.FindObjectOfType<Camera3>()!;
+        var view = scene.MainCamera!;
+        var half = view.OrthographicSize;
+
+        run.Play(["click ZoomInButton", "wait 1"]);
+        var zoomed = view.OrthographicSize;
+        Assert.InRange(zoomed, camera.zoomOutMin, half * KeyboardCamera.ZoomStep + 1e-3f);
+        run.Play(["key Plus", "wait 1"]);
+        Assert.True(view.OrthographicSize < zoomed);
+        var x = view.Transform.Position.X;
+        run.Play(["key Right", "wait 0.5"]);
+        Assert.True(view.Transform.Position.X > x);
+
+        run.Play(["click ZoomOutButton", "wait 1"]);
+        Assert.True(view.OrthographicSize > zoomed - 1e-3f);
+        run.Play(["click WholePictureButton", "wait 0.2"]);
+        Assert.Equal(camera.ZoomOutMax, view.OrthographicSize, 3);
+        Assert.Equal(0f, view.Transform.Position.X, 3);
         Assert.Equal(0, run.Host.Log.ErrorCount);
     }
 
