@@ -54,8 +54,13 @@ internal static class PieceMoves
         var along = SearchLevelBuilder.PictureToWorld(new Vector2(to[0], to[1]), pictureSize, pixelsPerUnit)
             - SearchLevelBuilder.PictureToWorld(new Vector2(piece.x, piece.y), pictureSize, pixelsPerUnit);
         var from = ObjectTapper.VisiblePoint(host.ActiveScene!, collider);
+        var end = from + along * 1.1f;
         var a = Window(host, from);
-        var b = Window(host, from + along * 1.1f);
+        var b = Window(host, end);
+
+        // A slanted track follows the finger's x alone: where its end lies under a panel, the player keeps the finger level.
+        if (ObjectTapper.IsUnderInterface(host.ActiveScene!, host.WorldToScreen(end)))
+            b = new Vector2(b.X, a.Y);
         return [string.Create(CultureInfo.InvariantCulture, $"drag {a.X:0.#} {a.Y:0.#} {b.X:0.#} {b.Y:0.#} 0.4"), Wait(0.1f)];
     }
 

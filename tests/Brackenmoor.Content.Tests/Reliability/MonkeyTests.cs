@@ -17,6 +17,9 @@ public class MonkeyTests
 
     private const int CheckEvery = 60;
 
+    // The log line of the settings window's "Reset progress".
+    private const string SettingsReset = "Progress reset by the player";
+
     public static TheoryData<string> SceneNames => new(GameScenes.Create().Names);
 
     [Theory]
@@ -42,8 +45,8 @@ public class MonkeyTests
 
             if (frames >= nextCheck)
             {
-                // The player may have asked for a fresh start (a tap can hit the reset too): what was kept before may go.
-                if (host.LogLines.Lines.Skip(linesSeen).Any(l => l.Text == SaveLog.RegistryCleared))
+                // The player may have asked for a fresh start (a tap can hit either reset too): what was kept before may go.
+                if (host.LogLines.Lines.Skip(linesSeen).Any(l => l.Text == SaveLog.RegistryCleared || l.Text.StartsWith(SettingsReset, StringComparison.Ordinal)))
                     invariants.Forget();
                 linesSeen = host.LogLines.Lines.Count;
                 invariants.Check(host.Store, $"{name} frame {frames} in {host.Scenes.ActiveSceneName}");
