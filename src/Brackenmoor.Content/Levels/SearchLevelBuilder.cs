@@ -103,7 +103,6 @@ public static class SearchLevelBuilder
         panel.leftDot = leftDot;
         panel.rightDot = rightDot;
         panel.speed = 12f;
-        panel.spacingBetweenElementsOnPanel = IconSpacing;
         panel.spaceBeforeElement = IconMargin;
 
         var found = assets.GetSprite("ui/checkmark.png");
@@ -117,7 +116,6 @@ public static class SearchLevelBuilder
 
         LayOutStrip(strip, data.objects.Count);
         strip.SceneObject.AddComponent<ObjectsText>().textSize = 20;
-        panel.countOfVisibleElementsOnStart = MathF.Floor((PanelViewWidth - IconMargin + IconSpacing) / (IconSize + IconSpacing));
 
         var keyboard = LevelAccessibility.Add(scene, controller, canvas, strip, BottomPanelHeight);
 

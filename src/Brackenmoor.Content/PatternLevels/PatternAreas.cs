@@ -106,7 +106,6 @@ internal static class PatternAreas
         panelStrip.leftDot = left.SceneObject;
         panelStrip.rightDot = right.SceneObject;
         panelStrip.speed = 12f;
-        panelStrip.spacingBetweenElementsOnPanel = SearchLevelBuilder.IconSpacing;
         panelStrip.spaceBeforeElement = SearchLevelBuilder.IconMargin;
         return strip;
     }

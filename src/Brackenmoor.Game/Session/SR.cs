@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brackenmoor.Engine.Mathematics;
 using Brackenmoor.Engine.Rendering;
-using Brackenmoor.Engine.Routines;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 
@@ -10,17 +9,16 @@ namespace Brackenmoor.Game.Session;
 
 /// <summary>
 /// The object panel: the strip of icons at the bottom of a level. When an object is found whose
-/// icon lies outside the visible part, the strip slides until it comes into view; the icon then
-/// shows its found picture, or, in pattern levels, shrinks away.
+/// icon lies outside the visible part, the strip slides until the icon stands inside it, as far as
+/// the strip's ends allow; the icon then shows its found picture, or, in pattern levels, shrinks
+/// away. The player's own drag of the strip ends a slide at once.
 /// </summary>
 public sealed class SR : Component
 {
     public RectTransform? container;
     public SceneObject? leftDot;
     public SceneObject? rightDot;
-    public float countOfVisibleElementsOnStart;
     public float speed;
-    public float spacingBetweenElementsOnPanel;
     public float spaceBeforeElement;
     public string? value;
     public List<Sprite?> spriteList = new();
@@ -28,23 +26,27 @@ public sealed class SR : Component
     private Vector2 leftDotPosition;
     private Vector2 rightDotPosition;
     private Vector3 targetPanelPosition;
-    private Vector3 startContainerPosition;
-    private float spriteSizeInPixels;
     private bool right;
     private bool left;
     private bool questAnimation;
     private SceneObject? objectForQuestAnimation;
+    private ScrollRect? scrollView;
 
     public bool IsSliding => right || left;
 
     public Vector3 TargetPanelPosition => targetPanelPosition;
 
-    protected override void Start() => StartRoutine(Wait());
+    protected override void Start() => scrollView = ScrollViewOf(container);
 
     protected override void Update()
     {
         var strip = container?.Transform;
         var step = speed * Scene.Time.DeltaTime * 100f;
+
+        // The player took hold of the strip: the slide gives way rather than pull against the finger.
+        if (scrollView is { IsDragging: true })
+            right = left = false;
+
         if (right && strip is not null)
         {
             strip.LocalPosition = VectorMath.MoveTowards(strip.LocalPosition, targetPanelPosition, step);
@@ -82,14 +84,14 @@ public sealed class SR : Component
             var icon = strip.GetChild(i);
             if (icon.Name != objectName)
                 continue;
-            var x = icon.Transform.Position.X;
-            if (x > rightDotPosition.X)
+            var (iconLeft, iconRight) = ExtentInStripParent(icon);
+            if (iconRight > InStripParent(rightDotPosition))
             {
                 targetPanelPosition = GetTargetPanelPositionBehindBorder(i, true);
                 right = true;
                 left = false;
             }
-            else if (x < leftDotPosition.X)
+            else if (iconLeft < InStripParent(leftDotPosition))
             {
                 targetPanelPosition = GetTargetPanelPositionBehindBorder(i, false);
                 right = false;
@@ -102,6 +104,9 @@ public sealed class SR : Component
 
             ShowFoundPicture(icon, i);
         }
+
+        if (IsSliding)
+            scrollView?.StopMovement();
     }
 
     /// <summary>The icon shows its found picture at once, without sliding (a find of an earlier visit).</summary>
@@ -124,73 +129,31 @@ public sealed class SR : Component
         objectForQuestAnimation = container?.SceneObject.Find(objectName);
     }
 
+    /// <summary>
+    /// Where the strip stands once icon <paramref name="objectIndex"/> is in view: its far edge
+    /// <see cref="spaceBeforeElement"/> inside the dot it lay beyond, the strip held within its ends
+    /// when it scrolls in a view.
+    /// </summary>
     private Vector3 GetTargetPanelPositionBehindBorder(int objectIndex, bool fromLeftToRight)
     {
-        var w = container!.Rect.Width;
-        var s = spriteSizeInPixels;
-        var x0 = startContainerPosition;
-        var c = countOfVisibleElementsOnStart;
-        var g = spacingBetweenElementsOnPanel;
-        var b = spaceBeforeElement;
-        Vector3 result;
-        if (fromLeftToRight)
+        var strip = container!.Transform.LocalPosition;
+        var (iconLeft, iconRight) = ExtentInStripParent(container.SceneObject.GetChild(objectIndex));
+        var shift = fromLeftToRight
+            ? InStripParent(rightDotPosition) - spaceBeforeElement - iconRight
+            : InStripParent(leftDotPosition) + spaceBeforeElement - iconLeft;
+        if (scrollView?.Viewport is { } view)
         {
-            // A find before the start-up measure: measure now rather than divide by nothing.
-            if (s <= 0f)
-            {
-                Measure();
-                s = spriteSizeInPixels;
-                x0 = startContainerPosition;
-            }
-
-            if (s <= 0f)
-            {
-                result = x0;
-            }
-            else
-            {
-                var r = w - x0.X - c * g;
-                var q = r / s;
-                var a = r + (MathF.Ceiling(q) - q) * s;
-                var n = (int)a / (int)s;
-                if (objectIndex < n - 1)
-                {
-                    result = x0;
-                }
-                else if (objectIndex == n - 1)
-                {
-                    result = new Vector3(w - (a + c * g) - b, 0f, 0f);
-                }
-                else
-                {
-                    result = new Vector3(w - (objectIndex + 1) * s - objectIndex * g - b, 0f, 0f);
-                    Scene.Log.Info(Format(result));
-                }
-            }
-        }
-        else
-        {
-            result = new Vector3(MathF.Max(x0.X - objectIndex * s - objectIndex * g - b, 0f), 0f, 0f);
+            // The strip's ends may come to the view's edges and no further, so the slide can always finish.
+            var (viewLeft, viewRight) = ExtentInStripParent(view);
+            var (stripLeft, stripRight) = ExtentInStripParent(container);
+            var least = MathF.Min(viewRight - stripRight, viewLeft - stripLeft);
+            var most = MathF.Max(viewRight - stripRight, viewLeft - stripLeft);
+            shift = Math.Clamp(shift, least, most);
         }
 
+        var result = new Vector3(strip.X + shift, strip.Y, strip.Z);
         Scene.Log.Info("Позиция объекта - " + Format(result));
         return result;
-    }
-
-    private IEnumerator<Wait> Wait()
-    {
-        yield return Engine.Routines.Wait.Seconds(0.1f);
-        Measure();
-    }
-
-    private void Measure()
-    {
-        if (container is null)
-            return;
-        var first = container.SceneObject.ChildCount > 0 ? container.SceneObject.GetChild(0).GetComponent<Image>() : null;
-        spriteSizeInPixels = (first?.Sprite?.Bounds.Size.X ?? 0f) * 100f;
-        startContainerPosition = container.Transform.LocalPosition;
-        Scene.Log.Info("ContPos" + Format(startContainerPosition));
     }
 
     private void ShowFoundPicture(SceneObject icon, int index)
@@ -202,6 +165,32 @@ public sealed class SR : Component
             image.Sprite = spriteList[index];
         else
             Scene.Log.Warning($"The panel has no found picture for icon {index} ({icon.Name})");
+    }
+
+    /// <summary>A world point's x in the space the strip's own position is given in.</summary>
+    private float InStripParent(Vector2 world)
+    {
+        var parent = container!.Transform.Parent;
+        return parent is null ? world.X : parent.InverseTransformPoint(new Vector3(world, 0f)).X;
+    }
+
+    private (float Left, float Right) ExtentInStripParent(SceneObject o) =>
+        o.GetComponent<RectTransform>() is { } rect ? ExtentInStripParent(rect) : (InStripParent(WorldXY(o)), InStripParent(WorldXY(o)));
+
+    private (float Left, float Right) ExtentInStripParent(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = InStripParent(new Vector2(corners[0].X, corners[0].Y));
+        var b = InStripParent(new Vector2(corners[2].X, corners[2].Y));
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
+
+    /// <summary>The scroll view the strip is the content of, if it scrolls in one.</summary>
+    private static ScrollRect? ScrollViewOf(RectTransform? strip)
+    {
+        var scroll = strip?.SceneObject.GetComponentInParent<ScrollRect>();
+        return scroll is not null && scroll.Content == strip ? scroll : null;
     }
 
     private static Vector2 WorldXY(SceneObject? o)

@@ -8,19 +8,19 @@ namespace Brackenmoor.Game.Tests.Session;
 
 public class ObjectPanelTests
 {
-    /// <summary>A 500-wide strip of eight 100-px icons under the canvas, with dots at its visible edges.</summary>
-    private static (SearchLevel Level, SR Panel) Panel(float leftDotX = -400f, float rightDotX = 400f)
+    /// <summary>A 500-wide strip of eight icons, 100 apart, under the canvas, with dots at its visible edges.</summary>
+    private static (SearchLevel Level, SR Panel) Panel(float leftDotX = -400f, float rightDotX = 400f, float iconWidth = 100f, float pixelsPerUnit = 100f)
     {
         SR panel = null!;
         var level = SearchLevel.Create(extra: l =>
         {
             var strip = RectTransform.CreateChild(l.Canvas, "Container");
             strip.SizeDelta = new Vector2(500, 120);
-            var icon = Sprite.Create(new Texture("objects/icon.png", 100, 100));
+            var icon = Sprite.Create(new Texture("objects/icon.png", 1, 1), pixelsPerUnit);
             for (var i = 0; i < 8; i++)
             {
                 var child = RectTransform.CreateChild(strip.SceneObject, "Object" + i);
-                child.SizeDelta = new Vector2(100, 100);
+                child.SizeDelta = new Vector2(iconWidth, 100);
                 child.AnchoredPosition = new Vector2(-200 + i * 100, 0);
                 child.SceneObject.AddComponent<Image>().Sprite = icon;
             }
@@ -34,27 +34,32 @@ public class ObjectPanelTests
             panel.leftDot = left.SceneObject;
             panel.rightDot = right.SceneObject;
             panel.speed = 5f;
+            panel.spaceBeforeElement = 7f;
             panel.spriteList = Enumerable.Range(0, 8).Select(i => (Sprite?)Sprite.Create(new Texture("found" + i + ".png", 100, 100))).ToList();
         });
         return (level, panel);
     }
 
     [Theory]
-    [InlineData(3, 0f)] // below n - 1: back to the start
-    [InlineData(4, -7f)] // n - 1: W - (A + c g) - b
-    [InlineData(6, -207f)] // beyond: W - (i + 1) S - i g - b
-    public void The_target_for_an_icon_right_of_the_view_follows_the_worked_example(int index, float expectedX)
+    [InlineData(-400f, 400f, 6, -57f)] // right edge 450 comes to 400 - 7
+    [InlineData(-400f, 400f, 7, -157f)]
+    [InlineData(-100f, 400f, 0, 157f)] // left edge -250 comes to -100 + 7
+    [InlineData(-100f, 400f, 1, 57f)]
+    public void A_found_icon_beyond_a_dot_gets_a_target_that_brings_it_just_inside(float leftDotX, float rightDotX, int index, float expectedX)
     {
-        var (level, panel) = Panel(rightDotX: -1000f);
+        var (level, panel) = Panel(leftDotX, rightDotX);
         using var _ = level;
-        panel.spaceBeforeElement = 7f;
         level.Host.StepSeconds(0.2f);
 
         panel.FindObjectOnPanel("Object" + index);
         Assert.Equal(expectedX, panel.TargetPanelPosition.X, 3);
-        Assert.True(index == 3 || panel.IsSliding);
+        Assert.True(panel.IsSliding);
         var image = level.Canvas.Find("Container/Object" + index)!.GetComponent<Image>()!;
         Assert.Equal("found" + index, image.Sprite!.Name);
+
+        level.Host.StepSeconds(1f);
+        Assert.False(panel.IsSliding);
+        Assert.Equal(expectedX, level.Canvas.Find("Container")!.Transform.LocalPosition.X, 3);
     }
 
     [Fact]
@@ -68,25 +73,21 @@ public class ObjectPanelTests
         Assert.Contains(level.Host.LogLines.Lines, l => l.Text == "visible");
     }
 
-    [Fact]
-    public void An_icon_left_of_the_view_never_targets_below_zero_and_the_strip_slides_there()
+    [Theory]
+    [InlineData(0.5f, 100f)] // laid out narrower than a unit
+    [InlineData(0f, 100f)]
+    [InlineData(100f, 200f)] // a picture narrower than a unit
+    public void Icons_narrower_than_a_unit_slide_in_too(float iconWidth, float pixelsPerUnit)
     {
-        var (level, panel) = Panel(leftDotX: 1000f, rightDotX: 2000f);
+        var (level, panel) = Panel(iconWidth: iconWidth, pixelsPerUnit: pixelsPerUnit);
         using var _ = level;
-        level.Host.StepSeconds(0.2f);
-        panel.FindObjectOnPanel("Object6");
-        Assert.Equal(0f, panel.TargetPanelPosition.X);
-        level.Host.StepSeconds(1f);
-        Assert.False(panel.IsSliding);
-    }
 
-    [Fact]
-    public void A_find_before_the_start_up_measure_measures_at_once()
-    {
-        var (level, panel) = Panel(rightDotX: -1000f);
-        using var _ = level;
-        panel.FindObjectOnPanel("Object6");
-        Assert.Equal(-200f, panel.TargetPanelPosition.X, 3);
+        panel.FindObjectOnPanel("Object7");
+        level.Host.StepSeconds(1f);
+
+        Assert.False(panel.IsSliding);
+        var x = level.Canvas.Find("Container/Object7")!.Transform.Position.X;
+        Assert.True(x <= level.Canvas.Find("RightDot")!.Transform.Position.X);
     }
 
     [Fact]
