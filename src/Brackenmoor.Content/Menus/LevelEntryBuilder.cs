@@ -91,10 +91,11 @@ internal static class LevelEntryBuilder
         Mark(stars, "Mark6", new Vector2(45f + 3 * 92f, 0f));
     }
 
-    // The next milestone: a small bright star where the next empty star stands.
+    // The next milestone: the artefact that star brings, small at the corner of its still empty
+    // slot, so the slot reads as empty and not as a star begun.
     private static void Mark(SceneObject stars, string name, Vector2 place)
     {
-        var mark = MenuKit.Picture(stars, name, Left, place, new Vector2(44f), "ui/icon_star.png", MenuKit.Gold);
+        var mark = MenuKit.Picture(stars, name, Left, place + new Vector2(30f, -28f), new Vector2(40f), "ui/icon_artefact.png");
         mark.SceneObject.SetActive(false);
     }
 
@@ -111,7 +112,8 @@ internal static class LevelEntryBuilder
 
     private static void Artefacts(SceneObject open)
     {
-        var artefacts = UiFactory.Element(open, "Artefacts", UiPlacement.At(TopLeft, new Vector2(1010f, -100f), new Vector2(170f, 90f))).SceneObject;
+        // Above the play button at the entry's right, clear of it and of the title.
+        var artefacts = UiFactory.Element(open, "Artefacts", UiPlacement.At(UiPlacement.TopRight, new Vector2(-50f, -56f), new Vector2(170f, 80f))).SceneObject;
         Artefact(artefacts, "FirstArtefact", new Vector2(40f, 0f));
         Artefact(artefacts, "SecondArtefact", new Vector2(125f, 0f));
     }
