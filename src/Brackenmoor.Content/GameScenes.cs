@@ -1,4 +1,5 @@
 using Brackenmoor.Content.Demo;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Room;
 using Brackenmoor.Content.Sandbox;
 using Brackenmoor.Engine.Scenes;
@@ -11,19 +12,21 @@ public static class GameScenes
     /// <summary>The scene the game opens with when it has one.</summary>
     public const string Intro = "Intro";
 
-    public static SceneRegistry Create()
+    /// <summary>Every scene, its levels built from <paramref name="levels"/> (the files built into the game when not given).</summary>
+    public static SceneRegistry Create(LevelSource? levels = null)
     {
+        levels ??= new LevelSource();
         var registry = new SceneRegistry();
         registry.Register(DemoScene.Name, DemoScene.Build);
-        registry.Register(SandboxScene.Name, SandboxScene.Build);
-        registry.Register(RoomScene.Name, RoomScene.Build);
-        registry.Register(Level1.Level1Scene.Name, Level1.Level1Scene.Build);
-        registry.Register(Level2.Level2Scene.Name, Level2.Level2Scene.Build);
-        registry.Register(Level3.Level3Scene.Name, Level3.Level3Scene.Build);
-        registry.Register(ThirdLocation.WychwoodKitchenScene.Name, ThirdLocation.WychwoodKitchenScene.Build);
-        registry.Register(ThirdLocation.WychwoodAtticScene.Name, ThirdLocation.WychwoodAtticScene.Build);
-        registry.Register(ThirdLocation.WychwoodLibraryScene.Name, ThirdLocation.WychwoodLibraryScene.Build);
-        SecondLocation.RavenscarLevels.Register(registry);
+        registry.Register(SandboxScene.Name, s => SandboxScene.Build(s, levels));
+        registry.Register(RoomScene.Name, s => RoomScene.Build(s, levels));
+        registry.Register(Level1.Level1Scene.Name, s => Level1.Level1Scene.Build(s, levels));
+        registry.Register(Level2.Level2Scene.Name, s => Level2.Level2Scene.Build(s, levels));
+        registry.Register(Level3.Level3Scene.Name, s => Level3.Level3Scene.Build(s, levels));
+        registry.Register(ThirdLocation.WychwoodKitchenScene.Name, s => ThirdLocation.WychwoodKitchenScene.Build(s, levels));
+        registry.Register(ThirdLocation.WychwoodAtticScene.Name, s => ThirdLocation.WychwoodAtticScene.Build(s, levels));
+        registry.Register(ThirdLocation.WychwoodLibraryScene.Name, s => ThirdLocation.WychwoodLibraryScene.Build(s, levels));
+        SecondLocation.RavenscarLevels.Register(registry, levels);
         registry.Register(Content.Intro.IntroScene.Name, Content.Intro.IntroScene.Build);
         registry.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         registry.Register(Menus.BrackenmoorMenuScene.Name, Menus.BrackenmoorMenuScene.Build);

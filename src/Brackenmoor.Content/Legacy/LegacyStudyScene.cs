@@ -21,7 +21,12 @@ public static class LegacyStudyScene
 
     public static void Build(Scene scene)
     {
-        var data = LevelLibrary.Load("sandbox", scene.Log) ?? new LevelData { picture = "backgrounds/demo_study.png" };
+        if (LevelLibrary.Read(Sandbox.SandboxScene.DataFile, LevelSource.Shipped(Sandbox.SandboxScene.DataFile), scene.Log, out var fault) is not { } data)
+        {
+            BadLevelScreen.Build(scene, Sandbox.SandboxScene.DataFile, fault, DeveloperScenesScene.Name);
+            return;
+        }
+
         data.name = Name;
         data.title = "The Study, as it was";
         var parts = SearchLevelBuilder.Build(scene, data);

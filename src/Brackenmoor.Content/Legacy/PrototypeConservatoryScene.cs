@@ -21,14 +21,20 @@ public static class PrototypeConservatoryScene
 
     public static void Build(Scene scene)
     {
-        var pattern = PatternLevelLibrary.Load(Level1.Level1Scene.DataFile, scene.Log);
+        var file = Level1.Level1Scene.DataFile;
+        if (PatternLevelLibrary.Read(file, LevelSource.Shipped(file), scene.Log, out var fault) is not { } pattern)
+        {
+            BadLevelScreen.Build(scene, file, fault, DeveloperScenesScene.Name);
+            return;
+        }
+
         var data = new LevelData
         {
             name = Name,
             title = "The Conservatory (prototype)",
-            picture = pattern?.picture ?? "backgrounds/demo_study.png",
-            pixelsPerUnit = pattern?.pixelsPerUnit ?? 100f,
-            objects = pattern is { patterns.Count: > 0 } ? pattern.patterns[0].objects : new List<LevelObjectData>(),
+            picture = pattern.picture,
+            pixelsPerUnit = pattern.pixelsPerUnit,
+            objects = pattern.patterns[0].objects,
         };
         var parts = SearchLevelBuilder.Build(scene, data);
 

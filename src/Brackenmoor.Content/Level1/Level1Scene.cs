@@ -1,4 +1,5 @@
 using Brackenmoor.Content.Accessibility;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Scenes;
@@ -14,12 +15,15 @@ public static class Level1Scene
     public const string Name = "Level1";
     public const string DataFile = "level1";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelSource levels)
     {
-        if (PatternLevelLibrary.Load(DataFile, scene.Log) is { } data)
+        if (PatternLevelLibrary.Read(DataFile, levels.Text(DataFile), scene.Log, out var fault) is not { } data)
         {
-            PatternLevelBuilder.Build(scene, data, BrackenmoorMenuScene.Name);
-            HowToPlayCards.Add(scene);
+            BadLevelScreen.Build(scene, DataFile, fault, BrackenmoorMenuScene.Name);
+            return;
         }
+
+        PatternLevelBuilder.Build(scene, data, BrackenmoorMenuScene.Name);
+        HowToPlayCards.Add(scene);
     }
 }

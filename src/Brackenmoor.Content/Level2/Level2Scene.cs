@@ -1,3 +1,4 @@
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Mechanics;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Engine.Scenes;
@@ -14,5 +15,5 @@ public static class Level2Scene
     public const string Name = "Level2";
     public const string DataFile = "level2";
 
-    public static void Build(Scene scene) => MechanicsBuilder.Build(scene, DataFile, BrackenmoorMenuScene.Name);
+    public static void Build(Scene scene, LevelSource levels) => MechanicsBuilder.Build(scene, levels, DataFile, BrackenmoorMenuScene.Name);
 }

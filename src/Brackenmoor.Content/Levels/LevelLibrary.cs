@@ -1,44 +1,23 @@
-using System.Text.Json;
 using Brackenmoor.Engine.Diagnostics;
 
 namespace Brackenmoor.Content.Levels;
 
-/// <summary>The level data shipped with the game, read from the Levels/*.json files built into it.</summary>
+/// <summary>The search levels' data (the sandbox, the room), read from their Levels/*.json files and checked.</summary>
 public static class LevelLibrary
 {
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>The shipped level named <paramref name="file"/> ("sandbox"), or null with a log line naming the file and the fault.</summary>
+    public static LevelData? Load(string file, GameLog log) => Read(file, LevelSource.Shipped(file), log, out _);
+
+    /// <summary>The level read from <paramref name="text"/>, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
+    public static LevelData? Read(string file, string? text, GameLog log, out string fault) => LevelFile.Read<LevelData>(file, text, Fault, log, out fault);
+
+    /// <summary>What keeps the level from being played, or null when nothing does.</summary>
+    public static string? Fault(LevelData level)
     {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    /// <summary>The level named <paramref name="file"/> ("sandbox"), or null with a log line naming the file when it is missing or unreadable.</summary>
-    public static LevelData? Load(string file, GameLog log)
-    {
-        var resource = $"Levels/{file}.json";
-        using var stream = typeof(LevelLibrary).Assembly.GetManifestResourceStream(resource);
-        if (stream is null)
-        {
-            log.Error($"Level data {resource} is not part of the game");
-            return null;
-        }
-
-        try
-        {
-            var level = JsonSerializer.Deserialize<LevelData>(stream, Options);
-            if (level is null || string.IsNullOrEmpty(level.picture))
-            {
-                log.Error($"Level data {resource} names no picture");
-                return null;
-            }
-
-            return level;
-        }
-        catch (JsonException e)
-        {
-            log.Error($"Level data {resource} cannot be read: {e.Message}");
-            return null;
-        }
+        if (string.IsNullOrEmpty(level.picture))
+            return "names no picture";
+        if (level.objects is not { Count: > 0 })
+            return "hides no objects";
+        return LevelFile.ScaleFault(level.pixelsPerUnit) ?? LevelFile.ObjectsFault(level.objects, "in its objects");
     }
 }

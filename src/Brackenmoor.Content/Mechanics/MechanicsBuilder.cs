@@ -1,3 +1,4 @@
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
@@ -12,20 +13,29 @@ namespace Brackenmoor.Content.Mechanics;
 /// </summary>
 public static class MechanicsBuilder
 {
-    /// <summary>Builds the pattern level, leaving for <paramref name="menuScene"/>, and its pieces, or logs why it cannot and builds nothing more.</summary>
-    public static void Build(Scene scene, string file, string menuScene)
+    /// <summary>
+    /// Builds the pattern level, leaving for <paramref name="menuScene"/>, and its pieces; false when
+    /// its data cannot be played, and the scene shows that and the way back instead.
+    /// </summary>
+    public static bool Build(Scene scene, LevelSource levels, string file, string menuScene)
     {
-        if (PatternLevelLibrary.Load(file, scene.Log) is not { } level)
-            return;
+        var text = levels.Text(file);
+        if (PatternLevelLibrary.Read(file, text, scene.Log, out var problem) is not { } level)
+        {
+            BadLevelScreen.Build(scene, file, problem, menuScene);
+            return false;
+        }
+
         var select = PatternLevelBuilder.Build(scene, level, menuScene);
-        var mechanics = MechanicsLibrary.Load(file, scene.Log);
+        var mechanics = MechanicsLibrary.Read(file, text, scene.Log);
         if (MechanicsLibrary.Fault(mechanics, level) is { } fault)
         {
-            scene.Log.Error($"Level data Levels/{file}.json {fault}; the level is played without its pieces");
-            return;
+            scene.Log.Error($"Level data {LevelSource.ResourceName(file)} {fault}; the level is played without its pieces");
+            return true;
         }
 
         AddPieces(scene, select, level, mechanics);
+        return true;
     }
 
     private static void AddPieces(Scene scene, SelectPattern select, PatternLevelData level, MechanicsData mechanics)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Diagnostics;
 
@@ -15,11 +16,13 @@ public static class MechanicsLibrary
     };
 
     /// <summary>The pieces in Levels/<paramref name="file"/>.json; none, with a log line, when they cannot be read.</summary>
-    public static MechanicsData Load(string file, GameLog log)
+    public static MechanicsData Load(string file, GameLog log) => Read(file, LevelSource.Shipped(file), log);
+
+    /// <summary>The pieces in <paramref name="text"/>, the text of Levels/<paramref name="file"/>.json; none, with a log line, when they cannot be read.</summary>
+    public static MechanicsData Read(string file, string? text, GameLog log)
     {
-        var resource = $"Levels/{file}.json";
-        using var stream = typeof(MechanicsLibrary).Assembly.GetManifestResourceStream(resource);
-        if (stream is null)
+        var resource = LevelSource.ResourceName(file);
+        if (text is null)
         {
             log.Error($"Level data {resource} is not part of the game");
             return new MechanicsData();
@@ -27,7 +30,7 @@ public static class MechanicsLibrary
 
         try
         {
-            return JsonSerializer.Deserialize<MechanicsData>(stream, Options) ?? new MechanicsData();
+            return JsonSerializer.Deserialize<MechanicsData>(text, Options) ?? new MechanicsData();
         }
         catch (JsonException e)
         {

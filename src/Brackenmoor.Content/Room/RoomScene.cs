@@ -26,9 +26,16 @@ public static class RoomScene
     public const string SettingsButtonName = "SettingsButton";
     public const string CompleteHomeButtonName = "CompleteHomeButton";
 
-    public static void Build(Scene scene)
+    public const string DataFile = "room";
+
+    public static void Build(Scene scene, LevelSource levels)
     {
-        var data = LevelLibrary.Load("room", scene.Log) ?? new LevelData { name = Name, picture = "backgrounds/demo_study.png" };
+        if (LevelLibrary.Read(DataFile, levels.Text(DataFile), scene.Log, out var fault) is not { } data)
+        {
+            BadLevelScreen.Build(scene, DataFile, fault, Menus.BrackenmoorMenuScene.Name);
+            return;
+        }
+
         var search = SearchLevelBuilder.Build(scene, data);
         var hint = PatternLevelBuilder.HintOverlay(scene, search, new PatternHintData { reloadTime = 15 });
         hint.GetComponent<Hint1>()!.gameArea = search.GameArea.SceneObject;

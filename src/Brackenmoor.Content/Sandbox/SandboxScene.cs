@@ -20,11 +20,18 @@ public static class SandboxScene
     public const string Name = "Sandbox";
     public const string StartAgainButtonName = "StartAgainButton";
 
-    public static void Build(Scene scene)
+    public const string DataFile = "sandbox";
+
+    public static void Build(Scene scene, LevelSource levels)
     {
-        var data = LevelLibrary.Load("sandbox", scene.Log) ?? new LevelData { name = Name, picture = "sandbox/writing_desk.png" };
+        if (LevelLibrary.Read(DataFile, levels.Text(DataFile), scene.Log, out var fault) is not { } data)
+        {
+            BadLevelScreen.Build(scene, DataFile, fault, Menus.MainMenuScene.Name);
+            return;
+        }
+
         var search = SearchLevelBuilder.Build(scene, data);
-        LevelCovers.Add(scene, "sandbox");
+        LevelCovers.Add(scene, DataFile);
         StartAgain(search.TopPanel);
     }
 

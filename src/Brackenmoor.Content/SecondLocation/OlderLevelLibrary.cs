@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Engine.Diagnostics;
 
 namespace Brackenmoor.Content.SecondLocation;
@@ -6,47 +6,21 @@ namespace Brackenmoor.Content.SecondLocation;
 /// <summary>The harbour's level data shipped with the game, read from the Levels/*.json files built into it.</summary>
 public static class OlderLevelLibrary
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>The shipped level in <paramref name="file"/>, or null with a log line naming the file when it is missing, unreadable or unplayable.</summary>
+    public static OlderLevelData? Load(string file, GameLog log) => Read(file, LevelSource.Shipped(file), log, out _);
 
-    /// <summary>The level in <paramref name="file"/>, or null with a log line naming the file when it is missing, unreadable or unplayable.</summary>
-    public static OlderLevelData? Load(string file, GameLog log)
-    {
-        var resource = $"Levels/{file}.json";
-        using var stream = typeof(OlderLevelLibrary).Assembly.GetManifestResourceStream(resource);
-        if (stream is null)
-        {
-            log.Error($"Level data {resource} is not part of the game");
-            return null;
-        }
-
-        try
-        {
-            var level = JsonSerializer.Deserialize<OlderLevelData>(stream, Options);
-            var fault = level is null ? "is empty" : Fault(level);
-            if (fault is null)
-                return level;
-            log.Error($"Level data {resource} {fault}");
-            return null;
-        }
-        catch (JsonException e)
-        {
-            log.Error($"Level data {resource} cannot be read: {e.Message}");
-            return null;
-        }
-    }
+    /// <summary>The level read from <paramref name="text"/>, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
+    public static OlderLevelData? Read(string file, string? text, GameLog log, out string fault) => LevelFile.Read<OlderLevelData>(file, text, Fault, log, out fault);
 
     /// <summary>What keeps the level from being played to its end, or null when nothing does.</summary>
     public static string? Fault(OlderLevelData level)
     {
         if (string.IsNullOrEmpty(level.name) || string.IsNullOrEmpty(level.picture))
             return "names no level or no picture";
-        if (level.objects.Count == 0)
+        if (level.objects is not { Count: > 0 })
             return "hides no objects";
+        if ((LevelFile.ScaleFault(level.pixelsPerUnit) ?? LevelFile.ObjectsFault(level.objects.Concat(level.artefacts ?? []), "in its objects and artefacts")) is { } fault)
+            return fault;
         return level.rules switch
         {
             OlderLevelData.RandomRules or OlderLevelData.QuestLevelRules when level.sessionObjects < 1 || level.sessionObjects > level.objects.Count =>

@@ -1,3 +1,4 @@
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.ThirdLocation;
 using Brackenmoor.Engine.Scenes;
 
@@ -24,16 +25,20 @@ public static class RavenscarLevels
         ("RavenscarQuest2", "ravenscar_quest2"),
     ];
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry, LevelSource levels)
     {
         foreach (var (scene, file) in All)
-            registry.Register(scene, s => Build(s, file));
+            registry.Register(scene, s => Build(s, levels, file));
     }
 
-    private static void Build(Scene scene, string file)
+    private static void Build(Scene scene, LevelSource levels, string file)
     {
-        if (OlderLevelLibrary.Load(file, scene.Log) is not { } data)
+        if (OlderLevelLibrary.Read(file, levels.Text(file), scene.Log, out var fault) is not { } data)
+        {
+            BadLevelScreen.Build(scene, file, fault, MenuScene);
             return;
+        }
+
         OlderLevelBuilder.Build(scene, data, MenuScene);
         LevelCovers.Add(scene, file);
     }

@@ -1,3 +1,4 @@
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.ThirdLocation;
@@ -8,5 +9,5 @@ public static class WychwoodKitchenScene
     public const string Name = "WychwoodLevel1";
     public const string DataFile = "wychwood_kitchen";
 
-    public static void Build(Scene scene) => WychwoodLevel.Build(scene, DataFile);
+    public static void Build(Scene scene, LevelSource levels) => WychwoodLevel.Build(scene, levels, DataFile);
 }

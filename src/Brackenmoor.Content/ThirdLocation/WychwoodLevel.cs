@@ -1,3 +1,4 @@
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Mechanics;
 using Brackenmoor.Engine.Scenes;
 
@@ -6,9 +7,9 @@ namespace Brackenmoor.Content.ThirdLocation;
 /// <summary>What every Wychwood level is: a pattern level with its pieces that leaves for the hall's menu, and the foreground clutter laid over its objects.</summary>
 internal static class WychwoodLevel
 {
-    public static void Build(Scene scene, string file)
+    public static void Build(Scene scene, LevelSource levels, string file)
     {
-        MechanicsBuilder.Build(scene, file, WychwoodMenuScene.Name);
-        LevelCovers.Add(scene, file);
+        if (MechanicsBuilder.Build(scene, levels, file, WychwoodMenuScene.Name))
+            LevelCovers.Add(scene, file);
     }
 }
