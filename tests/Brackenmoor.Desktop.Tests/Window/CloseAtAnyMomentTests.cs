@@ -18,16 +18,28 @@ public class CloseAtAnyMomentTests
         var runs = GameScenes.Create().Names.SelectMany(scene => FramesBeforeClosing.Select(frames => (Scene: scene, Frames: frames))).ToList();
         var failures = new ConcurrentBag<string>();
 
-        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, run =>
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, run =>
         {
             var data = temp.File($"{run.Scene}-{run.Frames}");
             string[] stop = run.Frames == 0 ? ["--script", temp.File("quit.txt")] : ["--frames", run.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture)];
-            using var game = GameProcess.Start(["--scene", run.Scene, "--data-dir", data, .. stop], display.Name);
-            var (exit, _, error) = game.Finish();
+            var (exit, error) = Play(["--scene", run.Scene, "--data-dir", data, .. stop], display.Name);
             if (exit != 0)
                 failures.Add($"{run.Scene} after {run.Frames} frames: exit {exit}\n{string.Join('\n', error.Split('\n').TakeLast(5))}");
         });
 
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+
+    // A busy virtual display can refuse a connection now and then; the game then says its window
+    // could not open, which is not the close under test, so that start is made once more.
+    private static (int Exit, string Error) Play(string[] args, string display)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var game = GameProcess.Start(args, display);
+            var (exit, _, error) = game.Finish();
+            if (exit == 0 || attempt == 2 || !error.Contains("the window could not open", StringComparison.Ordinal))
+                return (exit, error);
+        }
     }
 }
