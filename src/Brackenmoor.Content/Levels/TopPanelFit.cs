@@ -9,7 +9,8 @@ namespace Brackenmoor.Content.Levels;
 /// room's title) clear of the buttons on its left and of the resources bar at the top right, for
 /// whatever shape the window has. Where the screen is too narrow for the designed layout (4:3), the
 /// middle moves just right of the buttons and it and the bar shrink alike until they stand side by
-/// side; a wider window, or a smaller interface scale, gets the designed sizes back.
+/// side; a wider window, or a smaller interface scale, gets the designed sizes back. A level menu's
+/// header (its title and resources bar) is kept apart the same way.
 /// </summary>
 public sealed class TopPanelFit : Component
 {

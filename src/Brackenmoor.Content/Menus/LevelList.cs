@@ -16,6 +16,9 @@ internal sealed class LevelList
     public const float TopInset = 160f;
     public const float BottomInset = 150f;
 
+    /// <summary>The view's room beside the entries, in all.</summary>
+    public const float SideRoom = 20f;
+
     private LevelList(SceneObject window, SceneObject levels, List<Button> playButtons)
     {
         Window = window;
@@ -32,8 +35,9 @@ internal sealed class LevelList
 
     public static LevelList Build(Scene scene, SceneObject canvas, IReadOnlyList<LevelEntryData> levels, SceneObject newLevelWindow)
     {
+        // As wide as an entry, not as the screen, so a 4:3 screen shows the entries whole.
         var window = UiFactory.Element(canvas, "LevelsWindow",
-            new UiPlacement(Vector2.Zero, Vector2.One, UiPlacement.TopCentre, new Vector2(0f, -TopInset), new Vector2(-360f, -TopInset - BottomInset))).SceneObject;
+            new UiPlacement(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), UiPlacement.TopCentre, new Vector2(0f, -TopInset), new Vector2(LevelEntryBuilder.Size.X + SideRoom, -TopInset - BottomInset))).SceneObject;
         var view = UiFactory.Element(window, "LevelsView", new UiPlacement(Vector2.Zero, Vector2.One, UiPlacement.TopCentre, Vector2.Zero, Vector2.Zero));
         view.SceneObject.AddComponent<RectMask>();
         // Invisible, so a drag anywhere on the list scrolls it.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -40,13 +41,21 @@ internal static class LevelMenuParts
         return canvas;
     }
 
-    /// <summary>The title, the home button back to the main menu and the resources bar with its buy button.</summary>
+    /// <summary>
+    /// The title, the home button back to the main menu and the resources bar with its buy button. On a
+    /// screen too narrow for both (4:3) the bar shrinks, as a level's does, so the title stays whole.
+    /// </summary>
     public static ResourcesManager Header(SceneObject canvas, string title, ButtonManagerLevelMenu buttons)
     {
-        UiFactory.Text(canvas, "Title", UiPlacement.At(UiPlacement.TopLeft, new Vector2(180f, -30f), new Vector2(700f, 90f)), title, 60, TextAnchor.MiddleLeft, bold: true, color: MenuKit.Cream);
+        UiFactory.Text(canvas, "Title", new UiPlacement(UiPlacement.TopLeft, UiPlacement.TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(0f, 90f)),
+            title, 60, TextAnchor.MiddleLeft, bold: true, color: MenuKit.Cream);
         MenuKit.IconButton(canvas, "HomeButton", UiPlacement.TopLeft, new Vector2(90f, -76f), 110f, "ui/button_home.png", buttons.LoadMainMenu);
-        return MenuResourcesBar.Build(canvas, buttons.OpenBuyWindow);
+        var resources = MenuResourcesBar.Build(canvas, buttons.OpenBuyWindow);
+        TopPanelFit.Attach(canvas, resources.SceneObject, TitleStart - TopPanelFit.Gap).barMargin = MenuResourcesBar.RightMargin;
+        return resources;
     }
+
+    private const float TitleStart = 180f;
 
     /// <summary>Gives the menu's buttons the list, resources, windows and loader they open and close.</summary>
     public static void Link(ButtonManagerLevelMenu buttons, Scene scene, LevelList list, ResourcesManager resources, SceneObject buy, SceneObject levelLoader)

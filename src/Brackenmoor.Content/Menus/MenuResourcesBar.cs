@@ -19,11 +19,14 @@ internal static class MenuResourcesBar
     /// <summary>The energy a level of this menu costs, as the levels themselves charge for a restart.</summary>
     public const int LevelCost = 10;
 
+    /// <summary>The bar's gap to the right edge of the screen.</summary>
+    public const float RightMargin = 24f;
+
     private static readonly Vector2 Left = new(0f, 0.5f);
 
     public static ResourcesManager Build(SceneObject canvas, Action<string> openBuyWindow)
     {
-        var backing = UiFactory.Image(canvas, Name, UiPlacement.At(UiPlacement.TopRight, new Vector2(-24f, -20f), new Vector2(900f, 104f)), "ui/level_frame.png", ImageType.Sliced);
+        var backing = UiFactory.Image(canvas, Name, UiPlacement.At(UiPlacement.TopRight, new Vector2(-RightMargin, -20f), new Vector2(900f, 104f)), "ui/level_frame.png", ImageType.Sliced);
         backing.RaycastTarget = false;
         var row = backing.SceneObject;
         MenuKit.Picture(row, "EnergyIcon", Left, new Vector2(48f, 0f), new Vector2(60f), "ui/icon_energy.png");
