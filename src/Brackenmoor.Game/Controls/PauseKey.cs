@@ -22,6 +22,9 @@ public sealed class PauseKey : Component
         // An open settings window takes the key for itself: it closes and the pause stays.
         if (Scene.FindObjectOfType<SettingsPanel>() is { IsOpen: true })
             return;
+        // So does a window over the pause with a way back of its own (the want of energy for a restart).
+        if (WindowKeys.TakesEscape(Scene))
+            return;
         if (buttons.pauseWindow is { ActiveSelf: true } || buttons.confirmationWindow is { ActiveSelf: true })
             buttons.SetPaused(false);
         // Any other window open over the level has Escape for itself.

@@ -129,15 +129,16 @@ public class EnergyShopPlayTests
     }
 
     [Theory]
-    // 6 units short: the wait as the window shows, the seconds of the press after the level opened
-    [InlineData("Level2", "click RestartButton", "8:58")]
-    [InlineData("Level3", "click PauseButton;wait 0.5;click PauseRestartButton", "8:57")]
-    public void A_restart_with_too_little_energy_charges_nothing_and_says_when_the_energy_is_back_and_escape_closes_it(string level, string press, string wait)
+    // 6 units short: the wait as the window shows, 2.6 seconds after the level opened
+    [InlineData("Level2", "wait 0.1", "RestartButton", false, "8:57")]
+    [InlineData("Level3", "click PauseButton", "PauseRestartButton", true, "8:57")]
+    public void A_restart_with_too_little_energy_charges_nothing_says_when_the_energy_is_back_and_escape_closes_only_it(
+        string level, string open, string restart, bool paused, string wait)
     {
         using var run = new FlowRun(MainMenuScene.Name);
         Seed(run.Host, energy: 4);
         run.Host.LoadScene(level);
-        run.Run(["wait 2", .. press.Split(';'), "wait 0.5"]);
+        run.Run("wait 2", open, "wait 0.5", "click " + restart, "wait 0.5");
 
         var scene = run.Host.ActiveScene!;
         var window = scene.FindByName("NotEnoughEnergyWindow")!;
@@ -150,9 +151,9 @@ public class EnergyShopPlayTests
         run.Run("key Escape", "wait 0.2");
 
         Assert.False(window.ActiveSelf);
-        Assert.False(scene.FindByName("PauseWindow")!.ActiveSelf);
-        Assert.Equal(1f, run.Host.Services.Time.TimeScale);
-        run.Run("click RestartButton", "wait 0.2", "click EnergyMenuButton");
+        Assert.Equal(paused, scene.FindByName("PauseWindow")!.ActiveSelf);
+        Assert.Equal(paused ? 0f : 1f, run.Host.Services.Time.TimeScale);
+        run.Run("click " + restart, "wait 0.5", "click EnergyMenuButton");
         run.StepUntil(BrackenmoorMenuScene.Name);
         Assert.Empty(run.Errors);
     }
