@@ -33,6 +33,7 @@ public static class GameScenes
         registry.Register(Menus.RavenscarMenuScene.Name, Menus.RavenscarMenuScene.Build);
         registry.Register(ThirdLocation.WychwoodMenuScene.Name, ThirdLocation.WychwoodMenuScene.Build);
         Legacy.LegacyScenes.Register(registry);
+        Ui.ProgressNotKeptBanner.AddToEveryScene(registry);
         Settings.SceneSettings.AddToEveryScene(registry);
         return registry;
     }

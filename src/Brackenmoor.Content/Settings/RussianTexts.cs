@@ -32,6 +32,8 @@ public static class RussianTexts
         ("Reduced motion", "Меньше движения"),
         ("Fullscreen", "Во весь экран"),
         ("Reset progress", "Сбросить прогресс"),
+        ("Your progress is not being kept: the game cannot write to its data folder.", "Прогресс не сохраняется: игра не может писать в свою папку данных."),
+        ("OK", "Понятно"),
         ("Reset all progress?", "Сбросить весь прогресс?"),
         ("Every star, coin, artefact and open level will be forgotten. Your settings stay.", "Все звёзды, монеты, артефакты и открытые уровни будут забыты. Настройки останутся."),
         ("On", "Вкл."),

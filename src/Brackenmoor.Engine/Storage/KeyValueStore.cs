@@ -54,6 +54,8 @@ public sealed class KeyValueStore
         _files = files;
         RemoveLeftoverTemporaries();
         Load();
+        if (!_fileUnread)
+            ProbeWriting();
     }
 
     private KeyValueStore(GameLog? log)
@@ -76,6 +78,9 @@ public sealed class KeyValueStore
     /// read (access denied), so the store leaves it as it is and never saves over it this run.
     /// </summary>
     public bool SaveFailing => _saveFailing || _fileUnread;
+
+    /// <summary>The player has put away the word that changes are not being kept; held for the run, never saved.</summary>
+    public bool SaveFailingNoticeDismissed { get; set; }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -291,6 +296,24 @@ public sealed class KeyValueStore
         foreach (var (key, reason) in damaged)
             _log?.Warning($"Store key \"{key}\" could not be read ({reason}); it reads as its default.");
         KeepCopy(path, damaged.Count);
+    }
+
+    // A folder that may not be written is known from the start, so the player can be told before
+    // anything is lost rather than at the first change.
+    private void ProbeWriting()
+    {
+        var path = _path!;
+        var folder = Path.GetDirectoryName(path)!;
+        if (!_files.Describe(folder).IsDirectory)
+            return;
+        try
+        {
+            StoreFile.Probe(_files, path);
+        }
+        catch (Exception e) when (StoreFile.IsWriteFailure(e))
+        {
+            ReportFailure(e.Message);
+        }
     }
 
     private byte[] ReadAtMost(string path, long length)

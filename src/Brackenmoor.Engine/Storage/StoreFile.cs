@@ -44,6 +44,14 @@ internal static class StoreFile
         }
     }
 
+    /// <summary>Makes and removes a temporary file beside <paramref name="path"/>; throws what the file system throws when it cannot.</summary>
+    public static void Probe(DataFiles files, string path)
+    {
+        var (temporary, stream) = CreateTemporary(files, path);
+        stream.Dispose();
+        files.Delete(temporary);
+    }
+
     public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
 
     public static void TryDelete(DataFiles files, string path)

@@ -21,7 +21,8 @@ public class DataFolderAccessTests
         {
             Assert.Equal(5, host.Store.GetInt("Artefacts"));
             Assert.Equal("{\"starsValue\":3}", host.Store.GetString("Level1"));
-            Assert.False(host.Store.SaveFailing);
+            // Known from the start, before anything the player does could be lost.
+            Assert.True(host.Store.SaveFailing);
 
             host.Store.SetInt("Artefacts", 6);
             host.StepFrames(3);
