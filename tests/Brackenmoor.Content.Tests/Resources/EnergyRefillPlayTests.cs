@@ -75,6 +75,30 @@ public class EnergyRefillPlayTests
         Assert.Empty(run.Errors);
     }
 
+    [Theory]
+    [InlineData("yesterday", 100)]
+    [InlineData("", 100)]
+    [InlineData("9999-12-31T23:59:59.0000000+00:00", 100)]
+    [InlineData("0001-01-01T00:00:00.0000000+00:00", 250)]
+    [InlineData(null, 100)]
+    public void A_damaged_refill_moment_counts_from_now_and_a_very_old_one_fills_the_gauge(string? stored, int energy)
+    {
+        using var run = new FlowRun(MainMenuScene.Name);
+        Seed(run.Host, energy: 100);
+        if (stored is null)
+            run.Host.Store.SetInt(StoreKeys.EnergyRefill, 12);
+        else
+            run.Host.Store.SetString(StoreKeys.EnergyRefill, stored);
+        run.Host.LoadScene(BrackenmoorMenuScene.Name);
+        run.Run("wait 0.5");
+
+        Assert.Equal(energy, Manager(run).amountOfEnergy);
+        Clock(run).Set(Clock(run).GetUtcNow() + Unit);
+        run.Run("wait 0.2");
+        Assert.Equal(Math.Min(energy + 1, 250), Manager(run).amountOfEnergy);
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void The_refill_moment_is_kept_in_the_save_so_a_restart_half_an_hour_later_finds_twenty_units_back()
     {
