@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Menus;
 
@@ -13,42 +13,18 @@ internal static class MenuQuests
 {
     public const string ObjectName = "QuestUnlock";
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    public static void Add(Scene scene, IReadOnlyList<LevelEntryData> entries) =>
-        scene.CreateObject(ObjectName).Attach(new ArtefactQuestUnlock { quests = For(entries, scene.Log) });
-
-    public static ArtefactQuest[] For(IReadOnlyList<LevelEntryData> entries, GameLog log)
+    public static void Add(Scene scene, IReadOnlyList<LevelEntryData> entries)
     {
         var names = entries.Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
-        var quests = new List<ArtefactQuest>();
-        var assembly = typeof(MenuQuests).Assembly;
-        foreach (var resource in assembly.GetManifestResourceNames().Where(r => r.StartsWith("Levels/", StringComparison.Ordinal)))
-        {
-            using var stream = assembly.GetManifestResourceStream(resource)!;
-            try
-            {
-                using var json = JsonDocument.Parse(stream, Options);
-                if (Quest(json.RootElement) is { } quest && names.Contains(quest.levelName))
-                    quests.Add(quest);
-            }
-            catch (JsonException e)
-            {
-                log.Error($"Level data {resource} cannot be read for its quest: {e.Message}");
-            }
-        }
-
-        return [.. quests];
+        var quests = LevelFiles.Read(scene.Log, level => Quest(level) is { } quest && names.Contains(quest.levelName) ? quest : null);
+        scene.CreateObject(ObjectName).Attach(new ArtefactQuestUnlock { quests = [.. quests] });
     }
 
     private static ArtefactQuest? Quest(JsonElement level)
     {
-        if (level.ValueKind != JsonValueKind.Object || Text(level, "name") is not { Length: > 0 } name || Text(level, "nextQuest") is not { Length: > 0 } quest)
+        if (LevelFiles.Text(level, "name") is not { Length: > 0 } name || LevelFiles.Text(level, "nextQuest") is not { Length: > 0 } quest)
             return null;
         var needed = level.TryGetProperty("artefactsForQuest", out var count) && count.TryGetInt32(out var n) ? n : 0;
         return new ArtefactQuest { levelName = name, nextQuestName = quest, amountOfArtefactsForOpeningQuest = needed };
     }
-
-    private static string? Text(JsonElement level, string property) =>
-        level.TryGetProperty(property, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Animation;
 using Brackenmoor.Engine.Scenes;
@@ -21,12 +22,13 @@ internal static class EndWindows
     public const string NextQuestWindowName = "NextQuestWindow";
     public const string CompleteWindowName = "CompleteWindow";
     public const string LoseWindowName = "LoseWindow";
+    public const string NextLevelNameName = "NextLevelName";
 
     private static readonly string[] QuestClips = ["TwoArtefacts", "FourArtefacts", "SixArtefacts"];
 
     public static void Build(PatternLevelRig rig, SceneObject canvas, ButtonManager buttons, LevelProgress3 progress)
     {
-        progress.artefactWindow = Artefact(canvas, buttons);
+        progress.artefactWindow = Artefact(rig, canvas, buttons);
         progress.nextLevelWindow = NextLevel(rig, canvas, buttons);
         progress.nextQuestWindow = NextQuest(canvas, buttons);
         progress.completeWindow = Complete(rig, canvas, buttons);
@@ -40,15 +42,16 @@ internal static class EndWindows
         watch.loseWindow = lose;
     }
 
-    private static SceneObject Artefact(SceneObject canvas, ButtonManager buttons)
+    private static SceneObject Artefact(PatternLevelRig rig, SceneObject canvas, ButtonManager buttons)
     {
+        var place = rig.Data.title ?? rig.Data.name;
         var (window, panel) = WindowKit.Window(canvas, ArtefactWindowName, new Vector2(760f, 560f), "An artefact!");
         var artefacts = window.AddComponent<ArtefactWindow>();
         WindowKit.Animate(window, WindowKit.PopIn("ArtefactAppear", 0.4f));
         artefacts.firstStar = Decoration(panel, "FirstStar", new Vector2(-290f, 160f));
         artefacts.fourthStar = Decoration(panel, "FourthStar", new Vector2(290f, 160f));
-        artefacts.firstArtefactWindow = Find(panel, "FirstArtefact", "The first artefact of the conservatory is yours.");
-        artefacts.secondArtefactWindow = Find(panel, "SecondArtefact", "The second artefact of the conservatory is yours.");
+        artefacts.firstArtefactWindow = Find(panel, "FirstArtefact", ArtefactWords.First(place));
+        artefacts.secondArtefactWindow = Find(panel, "SecondArtefact", ArtefactWords.Second(place));
         WindowKit.TextButton(panel, "CloseArtefactButton", new Vector2(0f, 80f), "Wonderful", () => buttons.CloseWindow(window));
         WindowKeys.Choose(window, panel, null, "CloseArtefactButton");
         return window;
@@ -58,9 +61,8 @@ internal static class EndWindows
     {
         var (window, panel) = WindowKit.Window(canvas, NextLevelWindowName, new Vector2(760f, 500f), "A new level is open");
         WindowKit.Animate(window, WindowKit.PopIn("NextLevelAppear", 0.4f));
-        var picture = UiFactory.Image(panel, "LockOpen", UiPlacement.CentredAt(UiPlacement.Centre, new Vector2(0f, 50f), new Vector2(110f)), "ui/level_frame.png", ImageType.Sliced);
-        picture.RaycastTarget = false;
-        WindowKit.Line(picture.SceneObject, "LevelName", Vector2.Zero, new Vector2(110f, 60f), "2", 48, bold: true);
+        if (!string.IsNullOrEmpty(rig.Data.nextLevel))
+            WindowKit.Plate(panel, "LevelPlate", NextLevelNameName, new Vector2(0f, 40f), new Vector2(600f, 110f), LevelFiles.Title(rig.Data.nextLevel, rig.Scene.Log));
         WindowKit.TextButton(panel, "NextLevelButton", new Vector2(-170f, 80f), "Play it", buttons.OpenNextLevel);
         WindowKit.TextButton(panel, "CloseNextLevelButton", new Vector2(170f, 80f), "Later", buttons.CloseNextLevelWindow);
         WindowKeys.Choose(window, panel, null, "CloseNextLevelButton");

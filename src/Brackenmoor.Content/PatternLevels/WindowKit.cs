@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Animation;
 using Brackenmoor.Engine.Scenes;
@@ -56,6 +57,16 @@ internal static class WindowKit
         var button = UiFactory.Button(image);
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A framed plate with one bold line on it, such as the title of the level just opened; a long line is written smaller to fit.</summary>
+    public static Text Plate(SceneObject parent, string name, string lineName, Vector2 position, Vector2 size, string words)
+    {
+        var plate = UiFactory.Image(parent, name, UiPlacement.CentredAt(UiPlacement.Centre, position, size), "ui/level_frame.png", ImageType.Sliced);
+        plate.RaycastTarget = false;
+        var line = UiFactory.Text(plate.SceneObject, lineName, UiPlacement.Fill(24f), words, 40, TextAnchor.MiddleCenter, bold: true, color: Cream);
+        line.SceneObject.AddComponent<LabelFit>().smallestSize = 24;
+        return line;
     }
 
     public static Text Line(SceneObject parent, string name, Vector2 position, Vector2 size, string content, int fontSize, bool bold = false) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
@@ -155,8 +156,8 @@ internal static class OlderLevelWindows
         WindowKit.Animate(window, WindowKit.PopIn("ArtefactAppear", 0.4f));
         var place = rig.Data.title ?? rig.Data.name;
         var artefacts = window.AddComponent<ArtefactWindow>();
-        artefacts.firstArtefactWindow = Words(panel, "FirstArtefact", $"The first artefact of {place} is yours.");
-        artefacts.secondArtefactWindow = Words(panel, "SecondArtefact", $"The second artefact of {place} is yours.");
+        artefacts.firstArtefactWindow = Words(panel, "FirstArtefact", ArtefactWords.First(place));
+        artefacts.secondArtefactWindow = Words(panel, "SecondArtefact", ArtefactWords.Second(place));
         var icon = UiFactory.Image(panel, "ArtefactIcon", UiPlacement.CentredAt(UiPlacement.Centre, new Vector2(0f, 90f), new Vector2(120f)), "ui/icon_artefact.png");
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
@@ -169,7 +170,9 @@ internal static class OlderLevelWindows
     {
         var (window, panel) = WindowKit.Window(canvas, NextLevelWindowName, new Vector2(760f, 480f), "A new place is open");
         WindowKit.Animate(window, WindowKit.PopIn("NextLevelAppear", 0.4f));
-        WindowKit.Line(panel, "Words", new Vector2(0f, 20f), new Vector2(640f, 100f), "Three stars here open the next door.", 32);
+        if (!string.IsNullOrEmpty(rig.Data.nextLevel))
+            WindowKit.Plate(panel, "LevelPlate", EndWindows.NextLevelNameName, new Vector2(0f, 60f), new Vector2(600f, 100f), LevelFiles.Title(rig.Data.nextLevel, rig.Scene.Log));
+        WindowKit.Line(panel, "Words", new Vector2(0f, -55f), new Vector2(640f, 60f), "Three stars here open the next door.", 30);
         WindowKit.TextButton(panel, "NextLevelButton", new Vector2(-170f, 80f), "Play it", rig.Buttons.OpenNextLevel);
         WindowKit.TextButton(panel, "CloseNextLevelButton", new Vector2(170f, 80f), "Later", rig.Buttons.CloseNextLevelWindow);
         WindowKeys.Choose(window, panel, null, "CloseNextLevelButton");
