@@ -6,13 +6,13 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
 /// The fonts texts ask for, loaded once per file, and the measurer UI layout uses so that wrapping
-/// and alignment match what is drawn. A font that cannot be loaded falls back to the game's regular
-/// font, and without any font Raylib's own is used.
+/// and alignment match what is drawn. A font that cannot be loaded (missing, damaged) falls back to
+/// the game's regular font, and without that Raylib's own built-in font is used; each with a log line.
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
     private readonly Dictionary<string, GameFont?> _fonts = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<RasterisedFont?>> _rasterising = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<(RasterisedFont? Font, string Problem)>> _rasterising = new(StringComparer.Ordinal);
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
     private readonly int _rasterSize;
@@ -27,7 +27,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         foreach (var path in new[] { Text.DefaultFontPath, Text.DefaultBoldFontPath })
         {
             if (_assets.Resolve(path) is { } full)
-                _rasterising[path] = Task.Run(() => RasterisedFont.Rasterise(full, _rasterSize));
+                _rasterising[path] = Task.Run(() => (RasterisedFont.Rasterise(full, _rasterSize, out var problem), problem));
         }
     }
 
@@ -57,31 +57,34 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             font?.Dispose();
         _fonts.Clear();
         foreach (var rasterising in _rasterising.Values)
-            rasterising.Result?.Dispose();
+            rasterising.Result.Font?.Dispose();
         _rasterising.Clear();
     }
 
     private GameFont? Load(string path)
     {
+        var instead = path == Text.DefaultFontPath ? "Raylib's built-in font" : "the game's regular font";
         if (_assets.Resolve(path) is not { } full || !File.Exists(full))
         {
-            _log.Error($"Font {path} is not there; texts use the game's regular font");
+            _log.Error($"Font {path} is not there; texts use {instead}");
             return null;
         }
 
         GameFont? font;
+        string problem;
         if (_rasterising.Remove(path, out var rasterising))
         {
-            using var rasterised = rasterising.Result;
-            font = rasterised is null ? null : GameFont.Upload(rasterised);
+            using var rasterised = rasterising.Result.Font;
+            problem = rasterising.Result.Problem;
+            font = rasterised is null ? null : GameFont.Upload(rasterised, out problem);
         }
         else
         {
-            font = GameFont.Load(full, _rasterSize);
+            font = GameFont.Load(full, _rasterSize, out problem);
         }
 
         if (font is null)
-            _log.Error($"Font {path} cannot be loaded; texts use the game's regular font");
+            _log.Error($"Font {path} cannot be loaded ({problem}); texts use {instead}");
         return font;
     }
 }

@@ -43,17 +43,18 @@ public sealed unsafe class GameFont : IDisposable
     public static int RasterSize(DisplayScale scale) =>
         BaseSize * Math.Clamp((int)MathF.Ceiling(MathF.Max(scale.X, scale.Y) - 0.01f), 1, MaxRasterScale);
 
-    /// <summary>Loads the font rasterised at a size, or returns null when the window cannot read it.</summary>
-    public static GameFont? Load(string path, int size)
+    /// <summary>Loads the font rasterised at a size, or returns null with the reason when the window cannot read it.</summary>
+    public static GameFont? Load(string path, int size, out string problem)
     {
-        using var rasterised = RasterisedFont.Rasterise(path, size);
-        return rasterised is null ? null : Upload(rasterised);
+        using var rasterised = RasterisedFont.Rasterise(path, size, out problem);
+        return rasterised is null ? null : Upload(rasterised, out problem);
     }
 
-    /// <summary>Makes the window's font from glyphs rasterised beforehand, or returns null when the window refuses the atlas.</summary>
-    public static GameFont? Upload(RasterisedFont rasterised)
+    /// <summary>Makes the window's font from glyphs rasterised beforehand, or returns null with the reason when the window refuses the atlas.</summary>
+    public static GameFont? Upload(RasterisedFont rasterised, out string problem)
     {
         var texture = Raylib.LoadTextureFromImage(rasterised.Atlas);
+        problem = texture.Id == 0 ? "the window refuses its glyph atlas" : string.Empty;
         if (texture.Id == 0)
             return null;
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

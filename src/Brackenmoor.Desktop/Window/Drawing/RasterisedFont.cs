@@ -31,8 +31,8 @@ public sealed unsafe class RasterisedFont : IDisposable
 
     public Image Atlas { get; private set; }
 
-    /// <summary>Rasterises the game's characters from a font file, or returns null when it cannot be read.</summary>
-    public static RasterisedFont? Rasterise(string path, int size)
+    /// <summary>Rasterises the game's characters from a font file, or returns null with the reason when it cannot be read.</summary>
+    public static RasterisedFont? Rasterise(string path, int size, out string problem)
     {
         byte[] data;
         try
@@ -41,6 +41,13 @@ public sealed unsafe class RasterisedFont : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = e.Message;
+            return null;
+        }
+
+        if (FontFileCheck.Fault(data) is { } fault)
+        {
+            problem = "the file " + fault;
             return null;
         }
 
@@ -49,6 +56,7 @@ public sealed unsafe class RasterisedFont : IDisposable
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
             glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
+        problem = "Raylib cannot read its glyphs";
         if (glyphs is null)
             return null;
         Rectangle* recs = null;
@@ -62,6 +70,7 @@ public sealed unsafe class RasterisedFont : IDisposable
 
         // Texts are drawn well below the size glyphs are rasterised at; mipmaps keep them smooth.
         Raylib.ImageMipmaps(ref atlas);
+        problem = string.Empty;
         return new RasterisedFont(glyphs, recs, codepoints.Length, atlas, size);
     }
 
