@@ -4,8 +4,9 @@ using Brackenmoor.Engine.UI;
 namespace Brackenmoor.Content.Levels;
 
 /// <summary>
-/// Keeps an object's name under its icon on one line: a name too long for the slot (a Russian one,
-/// say) is written smaller until it fits, instead of wrapping onto a second line below the panel.
+/// Keeps a one-line text on one line: an object's name under its icon, or a banner's caption, too long
+/// for its box (a Russian one, say) is written smaller until it fits, instead of wrapping onto a second
+/// line outside the box.
 /// </summary>
 public sealed class LabelFit : Component
 {

@@ -57,6 +57,7 @@ public static class SearchLevelBuilder
         var canvas = Canvas.Create(scene, "LevelCanvas", CanvasRenderMode.ScreenSpaceCamera);
         canvas.WorldCamera = camera;
         canvas.ReferenceResolution = UiFactory.ReferenceResolution;
+        canvas.ScaleMode = UiFactory.ScaleMode;
 
         var top = TopPanel(canvas.SceneObject, data);
         var (bottom, strip, scroll, leftDot, rightDot) = BottomPanel(canvas.SceneObject);
@@ -242,6 +243,7 @@ public static class SearchLevelBuilder
         scroll.Horizontal = true;
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovementType.Elastic;
+        FitPanel(view, strip, slotted: false);
 
         var left = UiFactory.Element(view.SceneObject, "LeftDot", UiPlacement.At(UiPlacement.Left, Vector2.Zero, Vector2.Zero));
         var right = UiFactory.Element(view.SceneObject, "RightDot", UiPlacement.At(UiPlacement.Right, Vector2.Zero, Vector2.Zero));
@@ -278,6 +280,19 @@ public static class SearchLevelBuilder
             var icon = RectTransform.Of(strip.SceneObject.GetChild(i));
             icon.AnchoredPosition = new Vector2(IconMargin + IconSize * 0.5f + i * (IconSize + IconSpacing), 10f);
         }
+    }
+
+    /// <summary>Keeps the panel's view on whole slots at every canvas width.</summary>
+    internal static void FitPanel(RectTransform view, RectTransform strip, bool slotted)
+    {
+        var fit = view.SceneObject.AddComponent<PanelFit>();
+        fit.view = view;
+        fit.strip = strip;
+        fit.cap = PanelCap;
+        fit.slotted = slotted;
+        fit.iconSize = IconSize;
+        fit.spacing = IconSpacing;
+        fit.margin = IconMargin;
     }
 
     private static SceneObject RelaxWindow(SceneObject canvas)

@@ -146,6 +146,6 @@ internal static class LevelEntryBuilder
         anim.Attach(new NewLevelOpenBackroundAnim { window = newLevelWindow });
 
         MenuKit.Caption(locked, "Title", TopLeft, new Vector2(820f, -60f), new Vector2(640f, 70f), data.Title, 40, bold: true, color: new Vector4(0.78f, 0.74f, 0.68f, 1f), alignment: TextAnchor.MiddleLeft);
-        MenuKit.Caption(locked, "HowToOpen", TopLeft, new Vector2(820f, -150f), new Vector2(640f, 60f), data.HowToOpen, 30, color: MenuKit.Gold, alignment: TextAnchor.MiddleLeft);
+        MenuKit.Caption(locked, "HowToOpen", TopLeft, new Vector2(820f, -150f), new Vector2(640f, 80f), data.HowToOpen, 30, color: MenuKit.Gold, alignment: TextAnchor.MiddleLeft);
     }
 }

@@ -33,6 +33,7 @@ internal static class LevelMenuParts
         var canvasComponent = Canvas.Create(scene, "Canvas", CanvasRenderMode.ScreenSpaceCamera);
         canvasComponent.WorldCamera = camera;
         canvasComponent.ReferenceResolution = UiFactory.ReferenceResolution;
+        canvasComponent.ScaleMode = UiFactory.ScaleMode;
         var canvas = canvasComponent.SceneObject;
         var background = UiFactory.Image(canvas, "Background", UiPlacement.Fill(), "backgrounds/level_menu.png");
         if (tint is { } color)

@@ -57,6 +57,7 @@ internal static class PatternAreas
         var canvas = Canvas.Create(scene, SelectPattern.CanvasPath, CanvasRenderMode.ScreenSpaceCamera, pattern);
         canvas.WorldCamera = rig.Search.LevelCanvas.WorldCamera;
         canvas.ReferenceResolution = UiFactory.ReferenceResolution;
+        canvas.ScaleMode = UiFactory.ScaleMode;
         canvas.SortingOrder = CanvasSortingOrder;
         var strip = BottomPanel(canvas.SceneObject);
 
@@ -98,6 +99,7 @@ internal static class PatternAreas
         scroll.Horizontal = true;
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovementType.Clamped;
+        SearchLevelBuilder.FitPanel(view, strip, slotted: true);
 
         var left = UiFactory.Element(view.SceneObject, "LeftDot", UiPlacement.At(UiPlacement.Left, Vector2.Zero, Vector2.Zero));
         var right = UiFactory.Element(view.SceneObject, "RightDot", UiPlacement.At(UiPlacement.Right, Vector2.Zero, Vector2.Zero));

@@ -14,10 +14,14 @@ public static class UiFactory
     /// <summary>The screen size the game's layouts are made for.</summary>
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
+    /// <summary>Every layout shows whole in any window shape: a 4:3 window gets it smaller with room above and below, a 21:9 one room at the sides.</summary>
+    public const CanvasScaleMode ScaleMode = CanvasScaleMode.Expand;
+
     public static Canvas OverlayCanvas(Scene scene, string name, int sortingOrder = 0)
     {
         var canvas = Canvas.Create(scene, name);
         canvas.ReferenceResolution = ReferenceResolution;
+        canvas.ScaleMode = ScaleMode;
         canvas.SortingOrder = sortingOrder;
         return canvas;
     }

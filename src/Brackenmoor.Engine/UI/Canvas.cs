@@ -5,7 +5,8 @@ using Brackenmoor.Engine.Scenes;
 namespace Brackenmoor.Engine.UI;
 
 /// <summary>
-/// The root of a user interface laid out in reference pixels and scaled to the window by its height.
+/// The root of a user interface laid out in reference pixels and scaled to the window by its height
+/// (or, expanding, by whichever of its width and height leaves the whole layout in view).
 /// The canvas drives its own object's transform, which maps canvas units into the space the canvas lives
 /// in: screen pixels for an overlay (root at the screen centre), world units for a camera canvas (root at
 /// the camera, so a UI object's <see cref="Transform.Position"/> is its screen point seen through the
@@ -23,6 +24,8 @@ public sealed class Canvas : Component
 
     /// <summary>The screen size the layout is made for; the canvas is scaled by the screen height over its height.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchHeight;
 
     /// <summary>The camera of a camera canvas; the scene's main camera when null. Without any camera the canvas acts as an overlay.</summary>
     public Camera? WorldCamera { get; set; }
@@ -119,8 +122,8 @@ public sealed class Canvas : Component
         var screen = scene.Screen;
         var camera = ActiveCamera;
         var placement = camera is null
-            ? CanvasMath.Overlay(screen.Width, screen.Height, ReferenceResolution)
-            : CanvasMath.OnCamera(screen.Width, screen.Height, ReferenceResolution, camera.Transform.Position, camera.OrthographicSize, PlaneDistance);
+            ? CanvasMath.Overlay(screen.Width, screen.Height, ReferenceResolution, ScaleMode)
+            : CanvasMath.OnCamera(screen.Width, screen.Height, ReferenceResolution, camera.Transform.Position, camera.OrthographicSize, PlaneDistance, ScaleMode);
 
         ScaleFactor = placement.ScaleFactor;
         var t = Transform;

@@ -17,11 +17,14 @@ namespace Brackenmoor.Game.Settings;
 public sealed class SettingsApplier : Component
 {
     /// <summary>
-    /// The narrowest canvas, in units of a 1080-high layout, on which a level's countdown and its
-    /// resources bar still stand side by side: a larger scale is used only as far as the screen's
-    /// width leaves that room (1.25 at 16:9, none at 4:3).
+    /// The narrowest canvas, in units of a 1920x1080 layout, on which a level's countdown and its
+    /// resources bar still stand side by side: a larger scale is used only as far as the canvas's
+    /// width leaves that room. The canvases keep the whole layout in view at any shape, so a window
+    /// narrower than 16:9 has 1920 units across like a 16:9 one (1.25 at both), a wider one more.
     /// </summary>
     public const float MinimumCanvasWidth = 1536f;
+
+    public const float LayoutWidth = 1920f;
 
     public const float LayoutHeight = 1080f;
 
@@ -52,7 +55,7 @@ public sealed class SettingsApplier : Component
     {
         if (width <= 0 || height <= 0)
             return 1f;
-        var room = MathF.Max(1f, (float)width / height * LayoutHeight / MinimumCanvasWidth);
+        var room = MathF.Max(LayoutWidth, (float)width / height * LayoutHeight) / MinimumCanvasWidth;
         return Math.Clamp(chosen, 1f, room);
     }
 

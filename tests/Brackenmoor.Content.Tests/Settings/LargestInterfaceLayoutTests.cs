@@ -44,13 +44,15 @@ public class LargestInterfaceLayoutTests
     }
 
     [Theory]
-    [InlineData(1.3f, 960, 720, 1f)]
+    [InlineData(1.3f, 960, 720, 1.25f)]
+    [InlineData(1.3f, 1280, 1024, 1.25f)]
     [InlineData(1.3f, 1280, 720, 1.25f)]
     [InlineData(1.3f, 2560, 1080, 1.3f)]
-    [InlineData(1.3f, 1152, 720, 1.125f)]
+    [InlineData(1.3f, 1152, 720, 1.25f)]
+    [InlineData(1.3f, 2100, 900, 1.3f)]
     [InlineData(1.2f, 1680, 720, 1.2f)]
     [InlineData(0.5f, 1280, 720, 1f)]
-    public void A_screen_narrower_than_the_layout_needs_takes_only_the_scale_it_has_room_for(float chosen, int width, int height, float expected) =>
+    public void A_canvas_narrower_than_the_layout_needs_takes_only_the_scale_it_has_room_for(float chosen, int width, int height, float expected) =>
         Assert.Equal(expected, SettingsApplier.EffectiveUiScale(chosen, width, height), 3);
 
     private static List<string> OffScreen(Scene scene, ScreenInfo screen)

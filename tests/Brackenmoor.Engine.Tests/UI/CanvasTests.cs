@@ -71,6 +71,21 @@ public class CanvasTests
         AssertRect(0f, 0f, 2560f, 200f, bottomPanel.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(1024, 768, CanvasScaleMode.MatchHeight, 768f / 1080f, 1440f, 1080f)]
+    [InlineData(1024, 768, CanvasScaleMode.Expand, 1024f / 1920f, 1920f, 1440f)]
+    [InlineData(1280, 1024, CanvasScaleMode.Expand, 1280f / 1920f, 1920f, 1536f)]
+    [InlineData(1280, 720, CanvasScaleMode.Expand, 720f / 1080f, 1920f, 1080f)]
+    [InlineData(2560, 1080, CanvasScaleMode.Expand, 1f, 2560f, 1080f)]
+    public void An_expanding_canvas_keeps_its_whole_reference_area_in_view_at_any_shape(int width, int height, CanvasScaleMode mode, float factor, float canvasWidth, float canvasHeight)
+    {
+        var placement = CanvasMath.Overlay(width, height, new Vector2(1920f, 1080f), mode);
+
+        Assert.Equal(factor, placement.ScaleFactor, 4);
+        Assert.Equal(canvasWidth, placement.Size.X, 2);
+        Assert.Equal(canvasHeight, placement.Size.Y, 2);
+    }
+
     private static void AssertRect(float x, float y, float width, float height, Engine.Rendering.Rect actual)
     {
         Assert.Equal(x, actual.X, 2);
