@@ -172,7 +172,7 @@ internal static class OlderLevelWindows
         WindowKit.Animate(window, WindowKit.PopIn("NextLevelAppear", 0.4f));
         if (!string.IsNullOrEmpty(rig.Data.nextLevel))
             WindowKit.Plate(panel, "LevelPlate", EndWindows.NextLevelNameName, new Vector2(0f, 60f), new Vector2(600f, 100f), LevelFiles.Title(rig.Data.nextLevel, rig.Scene.Log));
-        WindowKit.Line(panel, "Words", new Vector2(0f, -55f), new Vector2(640f, 60f), "Three stars here open the next door.", 30);
+        WindowKit.Line(panel, "Words", new Vector2(0f, -55f), new Vector2(640f, 80f), "Three stars here open the next door.", 30);
         WindowKit.TextButton(panel, "NextLevelButton", new Vector2(-170f, 80f), "Play it", rig.Buttons.OpenNextLevel);
         WindowKit.TextButton(panel, "CloseNextLevelButton", new Vector2(170f, 80f), "Later", rig.Buttons.CloseNextLevelWindow);
         WindowKeys.Choose(window, panel, null, "CloseNextLevelButton");
