@@ -19,6 +19,7 @@ namespace Brackenmoor.Content.Menus;
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
+    public const string ThanksText = "Thank you for the stars!";
 
     internal static readonly LocationData[] LocationTable =
     [
@@ -100,11 +101,28 @@ public static class MainMenuScene
     private static SceneObject RateWindow(SceneObject canvas)
     {
         var (window, panel) = MenuKit.Window(canvas, "RateWindow", new Vector2(900f, 520f), "Enjoying Brackenmoor?");
-        MenuKit.Caption(panel, "Question", UiPlacement.Centre, new Vector2(0f, 60f), new Vector2(720f, 80f), "Tell us with a few stars.", 34);
-        for (var k = 0; k < 5; k++)
-            MenuKit.Picture(panel, "Star" + (k + 1), UiPlacement.Centre, new Vector2((k - 2) * 110f, -40f), new Vector2(96f), "ui/star_full.png");
+        var question = MenuKit.Caption(panel, "Question", UiPlacement.Centre, new Vector2(0f, 60f), new Vector2(720f, 80f), "Tell us with a few stars.", 34).SceneObject;
+        var thanks = MenuKit.Caption(panel, "Thanks", UiPlacement.Centre, new Vector2(0f, 60f), new Vector2(720f, 80f), ThanksText, 34, bold: true).SceneObject;
+        thanks.SetActive(false);
+        var rating = window.Attach(new RateWindowStars
+        {
+            litStar = UiFactory.Sprite(panel, "ui/star_full.png"),
+            unlitStar = UiFactory.Sprite(panel, "ui/star_empty.png"),
+            question = question,
+            thanks = thanks,
+        });
+        var stars = new Button[5];
+        for (var k = 0; k < stars.Length; k++)
+        {
+            var count = k + 1;
+            var star = MenuKit.IconButton(panel, "Star" + count, UiPlacement.Centre, new Vector2((k - 2) * 110f, -40f), 96f, "ui/star_empty.png", () => rating.Rate(count));
+            star.DisabledColor = Vector4.One;
+            stars[k] = star;
+        }
+
+        rating.stars = stars;
         MenuKit.TextButton(panel, "RateLaterButton", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 90f), "Later", () => window.SetActive(false));
-        WindowKeys.Choose(window, panel, null, "RateLaterButton");
+        WindowKeys.Choose(window, panel, "RateLaterButton", "RateLaterButton");
         return window;
     }
 

@@ -10,4 +10,7 @@ public static class StoreKeys
     public const string ScrollPositionY = "scrollPositionY";
     public const string MusicState = "MusicState";
     public const string AppMetricaEventData = "AppMetricaEventData";
+
+    /// <summary>The stars, 1 to 5, the player gave the game in the rating window.</summary>
+    public const string PlayerRating = "PlayerRating";
 }
