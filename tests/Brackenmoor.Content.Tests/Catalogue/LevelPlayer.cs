@@ -122,7 +122,8 @@ internal sealed class LevelPlayer : PlayerScript
         o.ActiveInHierarchy && o.GetComponent<Collider>() is { IsActiveAndEnabled: true } collider
         && scene.Physics.OverlapPoint(ObjectTapper.VisiblePoint(scene, collider)) == collider;
 
-    private static IEnumerable<SceneObject> SearchObjects(Scene scene)
+    /// <summary>Every search object of the active game areas, found or not.</summary>
+    public static IEnumerable<SceneObject> SearchObjects(Scene scene)
     {
         var areas = new List<GameAreaManager>();
         foreach (var root in scene.Roots)

@@ -42,8 +42,11 @@ internal static class PieceMoves
         ["Lantern"] = ("Lantern", "top"),
     };
 
-    /// <summary>The script lines that work the piece now, or null for a kind no player here knows.</summary>
-    public static List<string>? Lines(GameHost host, PieceData piece, Vector2 pictureSize, float pixelsPerUnit)
+    /// <summary>
+    /// The script lines that work the piece now, or null for a kind no player here knows; a piece
+    /// dragged <paramref name="back"/> goes from where it is back the way it came.
+    /// </summary>
+    public static List<string>? Lines(GameHost host, PieceData piece, Vector2 pictureSize, float pixelsPerUnit, bool back = false)
     {
         if (Taps.TryGetValue(piece.kind, out var tap))
             return tap.Taps.SelectMany(t => new[] { "tap-object " + t, Wait(tap.Seconds) }).ToList();
@@ -53,6 +56,8 @@ internal static class PieceMoves
         var to = piece.points[drag.To];
         var along = SearchLevelBuilder.PictureToWorld(new Vector2(to[0], to[1]), pictureSize, pixelsPerUnit)
             - SearchLevelBuilder.PictureToWorld(new Vector2(piece.x, piece.y), pictureSize, pixelsPerUnit);
+        if (back)
+            along = -along;
         var from = ObjectTapper.VisiblePoint(host.ActiveScene!, collider);
         var end = from + along * 1.1f;
         var a = Window(host, from);

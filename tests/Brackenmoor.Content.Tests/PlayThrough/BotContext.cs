@@ -1,0 +1,61 @@
+using System.Globalization;
+using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Content.Tests.PlayThrough;
+
+/// <summary>
+/// What every part of the bot shares: the game being played now, the run's memory, the seeded dice,
+/// the lines queued for the runner and the last ones sent, and the one way to report a fault: what
+/// broke, in which scene, at which step, with the seed and the order to play it again.
+/// </summary>
+internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
+{
+    private const int RecentLines = 12;
+
+    private readonly Queue<string> _recent = new();
+
+    public PlayOrder Order { get; } = order;
+
+    public int Seed { get; } = seed;
+
+    public RunMemory Memory { get; } = memory;
+
+    public Random Dice { get; } = new(seed);
+
+    public GameHost Host { get; set; } = null!;
+
+    public Queue<string> Lines { get; } = new();
+
+    public Scene Scene => Host.ActiveScene!;
+
+    public string SceneName => Host.Scenes.ActiveSceneName;
+
+    /// <summary>Game seconds since the run began, over every launch.</summary>
+    public double Clock => Memory.EarlierSeconds + Host.Services.Time.UnscaledTime;
+
+    public bool Chance(double p) => Dice.NextDouble() < p;
+
+    public void Say(params string[] lines)
+    {
+        foreach (var line in lines)
+            Lines.Enqueue(line);
+    }
+
+    public void Wait(float seconds) => Say("wait " + seconds.ToString(CultureInfo.InvariantCulture));
+
+    public void Sent(string line)
+    {
+        _recent.Enqueue(line);
+        while (_recent.Count > RecentLines)
+            _recent.Dequeue();
+    }
+
+    public string Where() => string.Create(CultureInfo.InvariantCulture,
+        $"in {SceneName}, step {Memory.Steps} (launch {Memory.Launches}, visit {Memory.Visits}, game time {Clock:0.0} s), seed {Seed}, order {Order}; last commands: {string.Join(" | ", _recent)}");
+
+    public Exception Fault(string what) => new PlayThroughFault(what + Environment.NewLine + "  " + Where());
+}
+
+/// <summary>A fault of the game the bot found, told in the game's own terms with where it happened.</summary>
+internal sealed class PlayThroughFault(string message) : Exception(message);

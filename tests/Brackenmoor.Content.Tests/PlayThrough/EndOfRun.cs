@@ -1,0 +1,19 @@
+namespace Brackenmoor.Content.Tests.PlayThrough;
+
+/// <summary>What must hold once the bot has played the game through: every level, quest and location opened and was played.</summary>
+internal static class EndOfRun
+{
+    public static void Check(PlayThroughRun run)
+    {
+        var store = run.Store!;
+        var memory = run.Bot.Memory;
+        var where = $"order {run.Bot.Context.Order}, seed {run.Seed}";
+        foreach (var location in GameMap.Locations)
+            Assert.True(memory.LocationOpenedAt.ContainsKey(location.Name), $"{location.Name} never opened on the main menu ({where})");
+        foreach (var level in GameMap.Levels)
+        {
+            Assert.True(store.HasKey(level.Scene), $"{level.Scene} never opened ({where})");
+            Assert.True(memory.Tally(level.Scene).Finished > 0, $"{level.Scene} was never played to its end ({where})");
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Menus;
+using Brackenmoor.Game.Persistence;
+
+namespace Brackenmoor.Content.Tests.PlayThrough;
+
+/// <summary>
+/// What the bot does in the menus: on the main menu it goes to the location of the level it wants
+/// next; in a level menu it starts that level, or goes home when the level is elsewhere; it shuts the
+/// windows that stand in the way, waits for energy when a start would run it dry, and now and then
+/// quits the game there.
+/// </summary>
+internal sealed class MenuHands(BotContext bot, StartWatch starts)
+{
+    private const float MostEnergyWait = 1800f;
+    private const double QuitInMenu = 0.04;
+
+    private double _energyWaitFrom = double.NaN;
+
+    /// <summary>The level chosen to play next; null once the play-through is over.</summary>
+    public MapLevel? Target { get; private set; }
+
+    public bool QuitAsked { get; private set; }
+
+    public void Reset()
+    {
+        QuitAsked = false;
+        _energyWaitFrom = double.NaN;
+    }
+
+    public void MainMenu(Scene scene)
+    {
+        if (SceneLook.Usable(scene, "RateLaterButton"))
+        {
+            bot.Say("click RateLaterButton", "wait 0.3");
+            return;
+        }
+
+        Target = NextLevel.Choose(bot.Order, bot.Host.Store, bot.Memory);
+        if (Target is null)
+            return;
+        if (MaybeQuit())
+            return;
+        var location = GameMap.Location(Target.Location);
+        var button = scene.FindByName(location.EnterButton, activeOnly: true)
+            ?? throw bot.Fault($"the main menu has no entry for {location.Name}, where {Target.Scene} is to be played");
+        if (RevealInList(scene, button, scene.Find("Canvas/LocationsView")))
+            return;
+        bot.Say("click " + location.EnterButton, "wait 2.5");
+        bot.Memory.LastLocation = location.Name;
+    }
+
+    public void LevelMenu(Scene scene, MapLocation location)
+    {
+        foreach (var close in new[] { "CloseNewLevelButton", "CloseBuyButton" })
+        {
+            if (SceneLook.Usable(scene, close))
+            {
+                bot.Say("click " + close, "wait 0.5");
+                return;
+            }
+        }
+
+        if (starts.Pending is not null)
+        {
+            bot.Wait(0.5f);
+            return;
+        }
+
+        Target = NextLevel.Choose(bot.Order, bot.Host.Store, bot.Memory);
+        if (Target is null || Target.Location != location.Name)
+        {
+            bot.Say("click HomeButton", "wait 1.5");
+            return;
+        }
+
+        if (MaybeQuit())
+            return;
+        var resources = SceneLook.Resources(scene) ?? throw bot.Fault("the level menu shows no resources bar to start a level with");
+        if (resources.amountOfEnergy < resources.subtrahendEnergyValue)
+        {
+            WaitForEnergy(resources.amountOfEnergy, resources.subtrahendEnergyValue);
+            return;
+        }
+
+        _energyWaitFrom = double.NaN;
+        var play = "Play" + Target.Scene;
+        var button = scene.FindByName(play, activeOnly: true)
+            ?? throw bot.Fault($"{Target.Scene} is open in the store but its menu shows no play button for it");
+        if (RevealInList(scene, button, null))
+            return;
+        starts.Pressed(Target, resources.amountOfEnergy, resources.subtrahendEnergyValue, bot.Clock);
+        bot.Memory.LastLocation = location.Name;
+        bot.Say("click " + play, "wait 0.5");
+    }
+
+    /// <summary>Energy too low for a start: the bot lets the game's clock run and looks again, as a player comes back later.</summary>
+    private void WaitForEnergy(int energy, int cost)
+    {
+        if (double.IsNaN(_energyWaitFrom))
+            _energyWaitFrom = bot.Clock;
+        if (bot.Clock - _energyWaitFrom > MostEnergyWait)
+            throw bot.Fault($"the energy ran down to {energy}, below the {cost} a start costs, and did not come back in {MostEnergyWait / 60f:0} minutes of the game's time");
+        bot.Wait(60f);
+    }
+
+    private bool MaybeQuit()
+    {
+        if (!bot.Chance(QuitInMenu))
+            return false;
+        QuitAsked = true;
+        bot.Say("quit");
+        return true;
+    }
+
+    /// <summary>Drags the list until the entry stands in the middle band of its view (or of the screen); true when a drag was queued.</summary>
+    private bool RevealInList(Scene scene, SceneObject entry, SceneObject? view)
+    {
+        var height = scene.Screen.Height;
+        var centre = RectTransform.Of(entry).ScreenRect.Center;
+        var (low, high) = view is null ? (height * 0.25f, height * 0.75f) : Band(view);
+        if (centre.Y > low && centre.Y < high)
+            return false;
+        var x = view is null ? scene.Screen.Width / 2f : RectTransform.Of(view).ScreenRect.Center.X;
+        // Screen y grows upwards; the window's y, which the runner takes, grows downwards.
+        var up = centre.Y <= low;
+        bot.Say(FormattableString.Invariant($"drag {x:0} {(up ? height * 0.7f : height * 0.3f):0} {x:0} {(up ? height * 0.3f : height * 0.7f):0} 0.5"), "wait 1");
+        return true;
+    }
+
+    private static (float Low, float High) Band(SceneObject view)
+    {
+        var r = RectTransform.Of(view).ScreenRect;
+        return (r.Y + r.Height * 0.2f, r.Y + r.Height * 0.8f);
+    }
+}

@@ -1,0 +1,204 @@
+using Brackenmoor.Content.Tests.Catalogue;
+using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Session;
+
+namespace Brackenmoor.Content.Tests.PlayThrough;
+
+/// <summary>
+/// The player bot, as the game's standard input: each time the runner asks for the next command the
+/// bot checks the game after the step just done, looks at the scene and queues the next commands.
+/// It plays from the intro through the menus and levels until the whole game is played through, or
+/// quits the game now and then (the run then starts the game again on the same data).
+/// </summary>
+internal sealed class PlayBot : TextReader
+{
+    private const double VisitFinish = 0.7;
+    private const double VisitTimeOut = 0.07;
+    private const double VisitLeave = 0.09;
+    private const double VisitRestart = 0.07;
+
+    private readonly BotContext _bot;
+    private readonly StartWatch _starts;
+    private readonly PlayChecks _checks;
+    private readonly MenuChecks _menuChecks;
+    private readonly MenuHands _menus;
+    private readonly VisitHands _hands;
+    private Scene? _scene;
+    private Visit? _visit;
+    private string? _expected;
+
+    public PlayBot(PlayOrder order, int seed)
+    {
+        _bot = new BotContext(order, seed, new RunMemory());
+        _starts = new StartWatch(_bot);
+        _checks = new PlayChecks(_bot);
+        _menuChecks = new MenuChecks(_bot);
+        _menus = new MenuHands(_bot, _starts);
+        _hands = new VisitHands(_bot, _starts);
+    }
+
+    public RunMemory Memory => _bot.Memory;
+
+    public BotContext Context => _bot;
+
+    /// <summary>The bot asked the game to quit; the run starts it again.</summary>
+    public bool QuitAsked => _menus.QuitAsked || _hands.QuitAsked;
+
+    /// <summary>Every level has been played as far as the game needs.</summary>
+    public bool Done { get; private set; }
+
+    /// <summary>What the bot saw in the level it quit: the room's finds, by name.</summary>
+    public IReadOnlyList<string>? RoomFindsAtQuit { get; private set; }
+
+    /// <summary>A new launch of the game on the same data: the bot starts looking at it afresh.</summary>
+    public void Launch(Engine.Hosting.GameHost host)
+    {
+        if (_bot.Host is { } earlier)
+            _bot.Memory.EarlierSeconds += earlier.Services.Time.UnscaledTime;
+        _bot.Host = host;
+        _bot.Memory.Launches++;
+        _bot.Lines.Clear();
+        _menus.Reset();
+        _hands.Reset();
+        _starts.Forget();
+        _checks.NewLaunch();
+        _scene = null;
+        _visit = null;
+        _expected = null;
+        RoomFindsAtQuit = null;
+    }
+
+    public override string? ReadLine()
+    {
+        if (_bot.Lines.Count == 0)
+        {
+            if (QuitAsked || Done)
+                return null;
+            _bot.Memory.Steps++;
+            Look();
+            if (_bot.Lines.Count == 0)
+                return null;
+        }
+
+        var line = _bot.Lines.Dequeue();
+        _bot.Sent(line);
+        if (line == "quit" && _visit?.Scene.FindObjectOfType<LevelMechanics>() is { } room)
+            RoomFindsAtQuit = [.. room.FoundObjects];
+        return line;
+    }
+
+    private void Look()
+    {
+        var scene = _bot.Host.ActiveScene;
+        if (!ReferenceEquals(scene, _scene))
+            SceneChanged(scene);
+        _checks.AfterStep(_visit);
+        _menuChecks.AfterStep();
+        if (scene is null || _bot.SceneName == GameMap.Intro)
+        {
+            _bot.Wait(0.5f);
+            return;
+        }
+
+        if (_visit is not null)
+        {
+            if (!_visit.Settled)
+            {
+                _visit.Settled = true;
+                _visit.EnergyAtStart = SceneLook.Resources(scene)?.amountOfEnergy ?? 0;
+                _starts.Arrived(_visit.Level, _visit.EnergyAtStart);
+                if (_visit.Level.Scene == _bot.SceneName)
+                    _bot.Memory.Resources.Add(new ResourcePoint(_bot.Memory.Visits, _visit.Level.Scene, _visit.EnergyAtStart, SceneLook.Resources(scene)?.amountOfMoney ?? 0, SceneLook.Resources(scene)?.amountOfStars ?? 0));
+                _bot.Wait(0.1f);
+                return;
+            }
+
+            _hands.Next(_visit);
+            if (_bot.Lines.Count == 0)
+                _bot.Wait(0.5f);
+            return;
+        }
+
+        if (_bot.SceneName == GameMap.MainMenu)
+        {
+            _menus.MainMenu(scene);
+            Done = _menus.Target is null;
+        }
+        else if (GameMap.ByMenu(_bot.SceneName) is { } location)
+        {
+            _starts.StillLoading();
+            _menus.LevelMenu(scene, location);
+        }
+        else
+        {
+            throw _bot.Fault($"the bot does not know the scene {_bot.SceneName}");
+        }
+    }
+
+    private void SceneChanged(Scene? scene)
+    {
+        var name = _bot.SceneName;
+        if (_visit is { } left)
+            Leaving(left, name);
+        else if (_expected is not null && name != _expected && name != GameMap.Intro)
+            throw _bot.Fault($"the bot expected {_expected} and the game went to {name}");
+
+        _scene = scene;
+        _visit = null;
+        if (scene is null || !SceneLook.IsLevel(scene))
+        {
+            if (name != _expected && (GameMap.ByMenu(name) is not null || name == GameMap.MainMenu) && _starts.Pending is { } pending)
+                throw _bot.Fault($"pressing to play {pending.Level.Scene} went to {name}");
+            _expected = null;
+            return;
+        }
+
+        var level = GameMap.Level(name) ?? throw _bot.Fault($"the game went to {name}, which is no level of the three locations");
+        var roll = _bot.Dice.NextDouble();
+        var style = roll < VisitFinish ? VisitStyle.Finish
+            : roll < VisitFinish + VisitTimeOut ? VisitStyle.TimeOut
+            : roll < VisitFinish + VisitTimeOut + VisitLeave ? VisitStyle.Leave
+            : roll < VisitFinish + VisitTimeOut + VisitLeave + VisitRestart ? VisitStyle.Restart
+            : VisitStyle.Quit;
+        var catalogue = LevelCatalogue.Levels.FirstOrDefault(l => l.Scene == name);
+        _visit = new Visit(level, scene, _bot.Clock, style, _bot.Dice.Next(1, 6), catalogue, _bot);
+        _expected = null;
+    }
+
+    /// <summary>The visit is over: it is counted by how it ended, and the game must have gone where that way leads.</summary>
+    private void Leaving(Visit visit, string to)
+    {
+        var tally = _bot.Memory.Tally(visit.Level.Scene);
+        var menu = GameMap.Location(visit.Level.Location).MenuScene;
+        var seconds = _bot.Clock - visit.StartedAt;
+        if (visit.EndedAt is not null && visit.Exit is VisitExit.Home or VisitExit.NextLevel or VisitExit.PlayAgain)
+        {
+            if (visit.EndedByClock)
+            {
+                tally.TimedOut++;
+            }
+            else
+            {
+                tally.Finished++;
+                tally.FinishedSeconds += seconds;
+            }
+        }
+
+        switch (visit.Exit)
+        {
+            case VisitExit.Home or VisitExit.Left:
+                if (visit.Exit == VisitExit.Left)
+                    tally.Left++;
+                if (to != menu)
+                    throw _bot.Fault($"leaving {visit.Level.Scene} went to {to}, not to its own menu {menu}");
+                break;
+            case VisitExit.Restart or VisitExit.PlayAgain:
+                tally.Restarts++;
+                break;
+            case VisitExit.NextLevel:
+                break;
+            default:
+                throw _bot.Fault($"{visit.Level.Scene} went to {to} with nothing pressed to leave it");
+        }
+    }
+}

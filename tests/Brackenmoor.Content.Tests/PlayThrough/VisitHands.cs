@@ -1,0 +1,331 @@
+using System.Globalization;
+using System.Numerics;
+using Brackenmoor.Content.Mechanics;
+using Brackenmoor.Content.Tests.Catalogue;
+using Brackenmoor.Desktop.Automation;
+using Brackenmoor.Engine.Physics;
+using Brackenmoor.Engine.Scenes;
+
+namespace Brackenmoor.Content.Tests.PlayThrough;
+
+/// <summary>
+/// What the bot does inside a level: taps what the panel asks for where it can be reached, works the
+/// pieces that hide the rest, and works the pieces again, found or not; takes hints at random, also
+/// just before a drag so that the hint is under way while the finger moves; pauses and resumes; and
+/// ends the visit the way it meant to: finished, timed out, left, restarted or quit.
+/// </summary>
+internal sealed class VisitHands(BotContext bot, StartWatch starts)
+{
+    private const double HintChance = 0.1;
+    private const double HintDuringDragChance = 0.05;
+    private const double PieceChance = 0.15;
+    private const double PauseChance = 0.04;
+    private const double BackgroundChance = 0.02;
+    private const float FindWait = 0.6f;
+    private const double MostNarrowed = 20;
+
+    public bool QuitAsked { get; private set; }
+
+    public void Reset() => QuitAsked = false;
+
+    public void Next(Visit visit)
+    {
+        var scene = visit.Scene;
+        visit.Tapped = null;
+        if (SceneLook.Usable(scene, "HowToNextButton"))
+        {
+            bot.Say("click HowToNextButton", "wait 0.3");
+            return;
+        }
+
+        if (SceneLook.Ended(scene))
+        {
+            visit.PieceSteps.Clear();
+            End(visit);
+            return;
+        }
+
+        if (PieceStep(visit))
+            return;
+
+        var asked = SceneLook.Asked(scene);
+        var pattern = SceneLook.Pattern(scene);
+        if (SceneLook.Narrowed(scene))
+        {
+            Narrowed(visit, asked, pattern);
+            return;
+        }
+
+        visit.NarrowedSince = null;
+        if (visit.Style != VisitStyle.Finish && visit.Finds >= visit.FindsFirst && EndOnPurpose(visit))
+            return;
+        if (SideMove(visit))
+            return;
+
+        if (asked.FirstOrDefault(o => SceneLook.Reachable(scene, o)) is { } reachable)
+        {
+            Tap(visit, reachable);
+            return;
+        }
+
+        var hidden = asked.Select(o => (Object: o, Piece: visit.Pieces.FirstOrDefault(p => p.HiddenIn(pattern) == o.Name))).FirstOrDefault(h => h.Piece is not null);
+        if (hidden.Piece is not null && Work(visit, hidden.Piece, hidden.Object.Name))
+            return;
+
+        // Something is under way (a piece moving, an object coming into view): the player waits a moment.
+        bot.Wait(0.5f);
+    }
+
+    // While a hint narrows the input only the hinted object takes a tap: the player taps that one, opening what hides it first.
+    private void Narrowed(Visit visit, List<SceneObject> asked, int pattern)
+    {
+        var scene = visit.Scene;
+        visit.NarrowedSince ??= bot.Clock;
+        var hinted = SceneLook.Hinted(scene);
+        if (hinted is not null && asked.Contains(hinted))
+        {
+            if (SceneLook.Reachable(scene, hinted))
+            {
+                Tap(visit, hinted);
+                return;
+            }
+
+            if (visit.Pieces.FirstOrDefault(p => p.HiddenIn(pattern) == hinted.Name) is { } piece && Work(visit, piece, hinted.Name))
+                return;
+        }
+
+        if (bot.Clock - visit.NarrowedSince > MostNarrowed)
+            throw bot.Fault($"for {MostNarrowed} s {visit.Level.Scene} has taken taps only on {(hinted is null ? "no object" : hinted.Name)}, which the player cannot reach"
+                + (hinted is null ? string.Empty : $" ({SceneLook.WhyNot(scene, hinted)}{(visit.Pieces.FirstOrDefault(p => p.HiddenIn(pattern) == hinted.Name) is { } hider ? $", behind the {hider.kind}, {PieceReach(scene, hider)}" : string.Empty)}; {(asked.Contains(hinted) ? "asked for" : "not asked for")})"));
+        bot.Wait(0.5f);
+    }
+
+    // Whether the parts of the piece a player works can be tapped without moving the picture.
+    private string PieceReach(Scene scene, PieceData piece)
+    {
+        var parts = PieceMoves.Lines(bot.Host, piece, PieceMoves.PictureSize(bot.Host), 100f)?.Where(l => l.StartsWith("tap-object ", StringComparison.Ordinal)).Select(l => l["tap-object ".Length..]) ?? [piece.kind];
+        return string.Join(", ", parts.Select(p => p + (ObjectTapper.Find(scene, p) is null ? " takes no taps" : SceneLook.InterfaceOver(scene, bot.Host, p) is { } ui ? " under " + ui : SceneLook.InView(scene, bot.Host, p) ? " in view" : " out of view, and the picture does not move")));
+    }
+
+    private void Tap(Visit visit, SceneObject o)
+    {
+        var scene = visit.Scene;
+        var zoom = ObjectTapper.IsUnderInterface(scene, bot.Host.WorldToScreen(ObjectTapper.VisiblePoint(scene, o.GetComponent<Collider>()!)));
+        if (zoom)
+            bot.Say(Pinch(100, 300));
+        bot.Say("tap-object " + o.Name);
+        if (zoom)
+            bot.Say(Pinch(300, 60));
+        bot.Wait(FindWait);
+        visit.Tapped = o.Name;
+    }
+
+    /// <summary>Now and then, besides the search: a hint (also right before a drag), a piece worked again, a pause, a trip to the background.</summary>
+    private bool SideMove(Visit visit)
+    {
+        var scene = visit.Scene;
+        if (SceneLook.Usable(scene, "HintButton") && bot.Chance(HintChance + HintDuringDragChance))
+        {
+            bot.Memory.Hints++;
+            bot.Say(bot.Chance(0.5) ? "click HintButton" : "key H");
+            if (bot.Chance(HintDuringDragChance / (HintChance + HintDuringDragChance)))
+            {
+                bot.Memory.HintsDuringDrags++;
+                DragDuringHint(visit);
+            }
+            else
+            {
+                bot.Wait(bot.Chance(0.5) ? 0.2f : 1.5f);
+            }
+
+            return true;
+        }
+
+        if (visit.Pieces.Count > 0 && bot.Chance(PieceChance))
+        {
+            var piece = visit.Pieces[bot.Dice.Next(visit.Pieces.Count)];
+            return Work(visit, piece, null);
+        }
+
+        if (SceneLook.Usable(scene, "PauseButton") && bot.Chance(PauseChance))
+        {
+            bot.Memory.Pauses++;
+            if (bot.Chance(0.5))
+                bot.Say("click PauseButton", "wait 0.6", "click ResumeButton", "wait 0.7");
+            else
+                bot.Say("key Escape", "wait 0.6", "key Escape", "wait 0.7");
+            return true;
+        }
+
+        if (bot.Chance(BackgroundChance))
+        {
+            bot.Say("background", "wait 0.5", "foreground", "wait 0.3");
+            return true;
+        }
+
+        return false;
+    }
+
+    // The hint is pressed and, with no wait, a piece is dragged or the picture is pulled while the hint's camera and circle move.
+    private void DragDuringHint(Visit visit)
+    {
+        var drags = visit.Pieces.Where(p => p.points.Count > 0 && ObjectTapper.Find(visit.Scene, p.kind) is not null).ToList();
+        if (drags.Count > 0 && Work(visit, drags[bot.Dice.Next(drags.Count)], null))
+            return;
+        var w = bot.Host.Options.ScreenWidth;
+        var h = bot.Host.Options.ScreenHeight;
+        bot.Say(FormattableString.Invariant($"drag {w * 0.4f:0} {h * 0.45f:0} {w * 0.6f:0} {h * 0.4f:0} 0.5"));
+        bot.Wait(1f);
+    }
+
+    /// <summary>Works a piece once more: a tap piece is tapped, a track piece dragged along it, or back the next time.</summary>
+    private bool Work(Visit visit, PieceData piece, string? forObject)
+    {
+        var scene = visit.Scene;
+        visit.Works.TryGetValue(piece, out var works);
+        var lines = PieceMoves.Lines(bot.Host, piece, PieceMoves.PictureSize(bot.Host), visit.PixelsPerUnit, back: works % 2 == 1 && forObject is null);
+
+        // A dial turns from the part it shows now: the player starts at the first part that takes a tap.
+        while (lines is { Count: > 2 } && lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && ObjectTapper.Find(scene, lines[0]["tap-object ".Length..]) is null)
+            lines.RemoveRange(0, 2);
+        if (lines is null || lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && ObjectTapper.Find(scene, lines[0]["tap-object ".Length..]) is null)
+            return false;
+        if (lines.Count > 0 && lines[0].StartsWith("drag ", StringComparison.Ordinal) && ObjectTapper.Find(scene, piece.kind) is null)
+            return false;
+
+        // A narrowed input keeps the camera still: only a piece in view can be worked then.
+        if (SceneLook.Narrowed(scene) && lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && !SceneLook.InView(scene, bot.Host, lines[0]["tap-object ".Length..]))
+            return false;
+
+        visit.Works[piece] = works + 1;
+        if (forObject is not null)
+            visit.WorksFor[forObject] = visit.WorksFor.GetValueOrDefault(forObject) + 1;
+        var key = visit.Level.Scene + "/" + piece.kind;
+        var hidden = piece.HiddenIn(SceneLook.Pattern(scene));
+        var afterFound = hidden is not null && visit.FoundSeen.Contains(hidden);
+        var (all, after) = bot.Memory.PieceWorks.GetValueOrDefault(key);
+        bot.Memory.PieceWorks[key] = (all + 1, after + (afterFound ? 1 : 0));
+        // A piece of several parts shows each part once the one before has turned: the parts are tapped one step at a time.
+        foreach (var line in lines)
+            visit.PieceSteps.Enqueue(line);
+        visit.PieceSteps.Enqueue("wait 0.4");
+        PieceStep(visit);
+        return true;
+    }
+
+    /// <summary>The next line of a piece being worked; a part that takes no tap yet is waited for a moment, then the rest is given up.</summary>
+    private bool PieceStep(Visit visit)
+    {
+        while (visit.PieceSteps.TryPeek(out var line))
+        {
+            if (!line.StartsWith("tap-object ", StringComparison.Ordinal) || ObjectTapper.Find(visit.Scene, line["tap-object ".Length..]) is not null)
+            {
+                visit.PieceSteps.Dequeue();
+                visit.PartWaits = 0;
+                bot.Say(line);
+                return true;
+            }
+
+            if (visit.PartWaits++ < 3)
+            {
+                bot.Wait(0.3f);
+                return true;
+            }
+
+            visit.PieceSteps.Clear();
+        }
+
+        return false;
+    }
+
+    /// <summary>The visit ends the bot's way before its objects are all found; false when that way is not open here.</summary>
+    private bool EndOnPurpose(Visit visit)
+    {
+        var scene = visit.Scene;
+        var resources = SceneLook.Resources(scene);
+        switch (visit.Style)
+        {
+            case VisitStyle.TimeOut when scene.FindObjectOfType<Game.Progress.Timer>() is not null:
+                bot.Wait(15f);
+                return true;
+            case VisitStyle.Leave:
+                if (SceneLook.Usable(scene, "PauseButton"))
+                    bot.Say("click PauseButton", "wait 0.6", "click LeaveButton", "wait 0.6", "click ConfirmLeaveButton", "wait 1");
+                else if (SceneLook.Usable(scene, "HomeButton"))
+                    bot.Say("click HomeButton", "wait 1.5");
+                else
+                    return false;
+                visit.Exit = VisitExit.Left;
+                return true;
+            case VisitStyle.Restart when resources is not null && SceneLook.Usable(scene, "RestartButton"):
+                starts.Pressed(visit.Level, resources.amountOfEnergy, resources.subtrahendEnergyValue, bot.Clock);
+                if (bot.Chance(0.5))
+                    bot.Say("click RestartButton", "wait 1.5");
+                else
+                    bot.Say("click PauseButton", "wait 0.6", "click PauseRestartButton", "wait 1.5");
+                visit.Exit = VisitExit.Restart;
+                return true;
+            case VisitStyle.Quit:
+                visit.Exit = VisitExit.Quit;
+                QuitAsked = true;
+                bot.Say("quit");
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The visit is over: the windows over the rewards are shut (or followed), then home, or play again.</summary>
+    private void End(Visit visit)
+    {
+        var scene = visit.Scene;
+        foreach (var (button, onwards) in new[] { ("SeeRewardsButton", (string?)null), ("CloseArtefactButton", null), ("CloseNextLevelButton", "NextLevelButton"), ("CloseNextQuestButton", "NextQuestButton"), ("CloseCompleteButton", null) })
+        {
+            if (!SceneLook.Usable(scene, button))
+                continue;
+            if (onwards is not null && bot.Chance(0.3) && SceneLook.Usable(scene, onwards) && Onwards(visit, onwards))
+                return;
+            bot.Say("click " + button, "wait 0.5");
+            return;
+        }
+
+        var home = SceneLook.Usable(scene, "HomeButton") ? "HomeButton" : SceneLook.Usable(scene, "CompleteHomeButton") ? "CompleteHomeButton" : null;
+        if (home is null)
+        {
+            bot.Wait(0.5f);
+            return;
+        }
+
+        var resources = SceneLook.Resources(scene);
+        if (home == "HomeButton" && visit.Level.Kind is LevelKind.Pattern or LevelKind.Older && resources is not null
+            && SceneLook.Usable(scene, "PlayAgainButton") && bot.Chance(0.1) && resources.amountOfEnergy >= resources.subtrahendEnergyValue)
+        {
+            starts.Pressed(visit.Level, resources.amountOfEnergy, resources.subtrahendEnergyValue, bot.Clock);
+            visit.Exit = VisitExit.PlayAgain;
+            bot.Say("click PlayAgainButton", "wait 1.5");
+            return;
+        }
+
+        visit.Exit = VisitExit.Home;
+        bot.Say("click " + home, "wait 1.5");
+    }
+
+    // The window's own button goes on to the level or quest it names, where the bot has not played yet.
+    private bool Onwards(Visit visit, string button)
+    {
+        var buttons = visit.Scene.FindObjectOfType<Game.Menus.ButtonManager>();
+        var scene = button == "NextLevelButton" ? buttons?.nextLevelScaneName : buttons?.nextQuestScaneName;
+        if (scene is null || GameMap.Level(scene) is not { } next || bot.Memory.Tally(next.Scene).Starts > 0 || SceneLook.Resources(visit.Scene) is not { } resources)
+            return false;
+        starts.Pressed(next, resources.amountOfEnergy, resources.subtrahendEnergyValue, bot.Clock, mayBeFree: true);
+        visit.Exit = VisitExit.NextLevel;
+        bot.Say("click " + button, "wait 1.5");
+        return true;
+    }
+
+    private string Pinch(float from, float to)
+    {
+        var middle = new Vector2(bot.Host.Options.ScreenWidth, bot.Host.Options.ScreenHeight) / 2f;
+        return string.Create(CultureInfo.InvariantCulture, $"pinch {middle.X:0} {middle.Y:0} {from:0} {to:0} 0.5");
+    }
+}
