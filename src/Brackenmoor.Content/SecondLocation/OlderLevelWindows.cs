@@ -200,9 +200,11 @@ internal static class OlderLevelWindows
         complete.levelRibbon = Ribbon(panel, "LevelRibbon", "Complete");
         complete.questRibbon = Ribbon(panel, "QuestRibbon", "Quest solved");
         WindowKit.Animate(window, WindowKit.PopIn("CompleteAppear", 0.6f, (0.4f, nameof(CompliteWindow.ShowRibbon))));
-        WindowKit.TextButton(panel, "CompleteHomeButton", new Vector2(-170f, 80f), "Home", rig.Leave);
-        WindowKit.TextButton(panel, "CloseCompleteButton", new Vector2(170f, 80f), "Close", () => window.SetActive(false));
-        WindowKeys.Choose(window, panel, null, "CloseCompleteButton");
+        // A quest has no rewards window beneath to go back to: its completion window leads home alone.
+        WindowKit.TextButton(panel, "CompleteHomeButton", new Vector2(quest ? 0f : -170f, 80f), "Home", rig.Leave);
+        if (!quest)
+            WindowKit.TextButton(panel, "CloseCompleteButton", new Vector2(170f, 80f), "Close", () => window.SetActive(false));
+        WindowKeys.Choose(window, panel, null, quest ? null : "CloseCompleteButton");
         return window;
     }
 

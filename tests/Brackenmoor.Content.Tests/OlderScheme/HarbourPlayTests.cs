@@ -28,4 +28,24 @@ public class HarbourPlayTests
         Assert.Equal(1, record.stars);
         Assert.Equal(0, host.Log.ErrorCount);
     }
+
+    [Theory]
+    [InlineData("RavenscarQuest1")]
+    [InlineData("RavenscarQuest2")]
+    public void A_finished_quest_leaves_the_player_a_way_back_to_the_bay_whatever_window_is_shut(string quest)
+    {
+        using var run = new Flow.FlowRun(quest);
+        run.Run(new FindsReader(run.Host, 4f));
+        foreach (var close in new[] { "CloseCompleteButton", "CloseArtefactButton", "CloseNextLevelButton", "CloseNextQuestButton" })
+        {
+            if (run.Host.ActiveScene!.FindByName(close, activeOnly: true) is not null)
+                run.Run("click " + close, "wait 0.5");
+        }
+
+        var home = new[] { "HomeButton", "CompleteHomeButton" }.FirstOrDefault(b => run.Host.ActiveScene!.FindByName(b, activeOnly: true) is not null);
+        Assert.True(home is not null, "the finished quest shows no button to leave it");
+        run.Run("click " + home);
+        run.StepUntil(RavenscarLevels.MenuScene);
+        Assert.DoesNotContain("error", run.Output, StringComparison.Ordinal);
+    }
 }
