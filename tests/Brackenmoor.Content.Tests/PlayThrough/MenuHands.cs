@@ -17,11 +17,14 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
     private const double QuitInMenu = 0.04;
 
     private double _energyWaitFrom = double.NaN;
+    private Scene? _quitRolledIn;
 
     /// <summary>The level chosen to play next; null once the play-through is over.</summary>
     public MapLevel? Target { get; private set; }
 
     public bool QuitAsked { get; private set; }
+
+    public bool WaitingForEnergy => !double.IsNaN(_energyWaitFrom);
 
     public void Reset()
     {
@@ -38,9 +41,7 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
         }
 
         Target = NextLevel.Choose(bot.Order, bot.Host.Store, bot.Memory);
-        if (Target is null)
-            return;
-        if (MaybeQuit())
+        if (Target is null || MaybeQuit(scene))
             return;
         var location = GameMap.Location(Target.Location);
         var button = scene.FindByName(location.EnterButton, activeOnly: true)
@@ -48,7 +49,6 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
         if (RevealInList(scene, button, scene.Find("Canvas/LocationsView")))
             return;
         bot.Say("click " + location.EnterButton, "wait 2.5");
-        bot.Memory.LastLocation = location.Name;
     }
 
     public void LevelMenu(Scene scene, MapLocation location)
@@ -68,19 +68,24 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
             return;
         }
 
-        Target = NextLevel.Choose(bot.Order, bot.Host.Store, bot.Memory);
+        // The level chosen on the main menu is the one played here, while it still has something to give.
+        if (Target is null || Target.Location != location.Name || !NextLevel.Wanted(Target, bot.Host.Store, bot.Memory))
+            Target = NextLevel.Choose(bot.Order, bot.Host.Store, bot.Memory);
         if (Target is null || Target.Location != location.Name)
         {
             bot.Say("click HomeButton", "wait 1.5");
             return;
         }
 
-        if (MaybeQuit())
+        if (MaybeQuit(scene))
             return;
-        var resources = SceneLook.Resources(scene) ?? throw bot.Fault("the level menu shows no resources bar to start a level with");
-        if (resources.amountOfEnergy < resources.subtrahendEnergyValue)
+
+        // The bay's menu shows no resources bar: the energy is the one last seen, the cost the level's own.
+        var resources = SceneLook.Resources(scene);
+        var energy = resources?.amountOfEnergy ?? bot.Memory.LastSeen?.Energy ?? 0;
+        if (resources is not null && energy < resources.subtrahendEnergyValue)
         {
-            WaitForEnergy(resources.amountOfEnergy, resources.subtrahendEnergyValue);
+            WaitForEnergy(energy, resources.subtrahendEnergyValue);
             return;
         }
 
@@ -90,8 +95,10 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
             ?? throw bot.Fault($"{Target.Scene} is open in the store but its menu shows no play button for it");
         if (RevealInList(scene, button, null))
             return;
-        starts.Pressed(Target, resources.amountOfEnergy, resources.subtrahendEnergyValue, bot.Clock);
+        // The bay's static-picture loading starts a level without paying for it; a start is still never paid twice.
+        starts.Pressed(Target, energy, resources?.subtrahendEnergyValue, bot.Clock, mayBeFree: resources is null);
         bot.Memory.LastLocation = location.Name;
+        Target = null;
         bot.Say("click " + play, "wait 0.5");
     }
 
@@ -105,8 +112,12 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
         bot.Wait(60f);
     }
 
-    private bool MaybeQuit()
+    // Once a visit of a menu at most, the player closes the game there.
+    private bool MaybeQuit(Scene scene)
     {
+        if (ReferenceEquals(scene, _quitRolledIn))
+            return false;
+        _quitRolledIn = scene;
         if (!bot.Chance(QuitInMenu))
             return false;
         QuitAsked = true;
@@ -119,13 +130,13 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
     {
         var height = scene.Screen.Height;
         var centre = RectTransform.Of(entry).ScreenRect.Center;
-        var (low, high) = view is null ? (height * 0.25f, height * 0.75f) : Band(view);
+        var (low, high) = view is null ? (height * 0.2f, height * 0.8f) : Band(view);
         if (centre.Y > low && centre.Y < high)
             return false;
         var x = view is null ? scene.Screen.Width / 2f : RectTransform.Of(view).ScreenRect.Center.X;
         // Screen y grows upwards; the window's y, which the runner takes, grows downwards.
         var up = centre.Y <= low;
-        bot.Say(FormattableString.Invariant($"drag {x:0} {(up ? height * 0.7f : height * 0.3f):0} {x:0} {(up ? height * 0.3f : height * 0.7f):0} 0.5"), "wait 1");
+        bot.Say(FormattableString.Invariant($"drag {x:0} {(up ? height * 0.6f : height * 0.4f):0} {x:0} {(up ? height * 0.4f : height * 0.6f):0} 0.5"), "wait 1");
         return true;
     }
 

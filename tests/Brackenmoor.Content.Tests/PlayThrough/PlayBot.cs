@@ -12,6 +12,9 @@ namespace Brackenmoor.Content.Tests.PlayThrough;
 /// </summary>
 internal sealed class PlayBot : TextReader
 {
+    private const int MostSteps = 40000;
+    private const double MostVisitSeconds = 600;
+    private const double MostMenuSeconds = 300;
     private const double VisitFinish = 0.7;
     private const double VisitTimeOut = 0.07;
     private const double VisitLeave = 0.09;
@@ -26,6 +29,7 @@ internal sealed class PlayBot : TextReader
     private Scene? _scene;
     private Visit? _visit;
     private string? _expected;
+    private double _sceneSince;
 
     public PlayBot(PlayOrder order, int seed)
     {
@@ -74,10 +78,13 @@ internal sealed class PlayBot : TextReader
         {
             if (QuitAsked || Done)
                 return null;
-            _bot.Memory.Steps++;
+            if (++_bot.Memory.Steps > MostSteps)
+                throw _bot.Fault($"the play-through is not over after {MostSteps} steps");
             Look();
-            if (_bot.Lines.Count == 0)
+            if (_bot.Lines.Count == 0 && Done)
                 return null;
+            if (_bot.Lines.Count == 0)
+                _bot.Wait(0.5f);
         }
 
         var line = _bot.Lines.Dequeue();
@@ -91,8 +98,18 @@ internal sealed class PlayBot : TextReader
     {
         var scene = _bot.Host.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
+        {
             SceneChanged(scene);
+            if (_bot.Lines.Count > 0)
+                return;
+        }
         _checks.AfterStep(_visit);
+        var stayed = _bot.Clock - _sceneSince;
+        if (_visit is not null && stayed > MostVisitSeconds)
+            throw _bot.Fault($"the visit to {_visit.Level.Scene} is not over after {MostVisitSeconds} s; "
+                + (SceneLook.Ended(scene!) ? "its end shows no way home" : "it asks for " + string.Join(", ", SceneLook.Asked(scene!).Select(o => $"{o.Name} ({SceneLook.WhyNot(scene!, o)})"))));
+        if (_visit is null && stayed > MostMenuSeconds && _bot.SceneName != GameMap.Intro && !_menus.WaitingForEnergy)
+            throw _bot.Fault($"the bot has not found its way out of {_bot.SceneName} in {MostMenuSeconds} s");
         _menuChecks.AfterStep();
         if (scene is null || _bot.SceneName == GameMap.Intro)
         {
@@ -106,16 +123,12 @@ internal sealed class PlayBot : TextReader
             {
                 _visit.Settled = true;
                 _visit.EnergyAtStart = SceneLook.Resources(scene)?.amountOfEnergy ?? 0;
-                _starts.Arrived(_visit.Level, _visit.EnergyAtStart);
+                _starts.Arrived(_visit.Level, _visit.EnergyAtStart, SceneLook.Resources(scene)?.subtrahendEnergyValue ?? 0);
                 if (_visit.Level.Scene == _bot.SceneName)
                     _bot.Memory.Resources.Add(new ResourcePoint(_bot.Memory.Visits, _visit.Level.Scene, _visit.EnergyAtStart, SceneLook.Resources(scene)?.amountOfMoney ?? 0, SceneLook.Resources(scene)?.amountOfStars ?? 0));
-                _bot.Wait(0.1f);
-                return;
             }
 
             _hands.Next(_visit);
-            if (_bot.Lines.Count == 0)
-                _bot.Wait(0.5f);
             return;
         }
 
@@ -144,6 +157,7 @@ internal sealed class PlayBot : TextReader
             throw _bot.Fault($"the bot expected {_expected} and the game went to {name}");
 
         _scene = scene;
+        _sceneSince = _bot.Clock;
         _visit = null;
         if (scene is null || !SceneLook.IsLevel(scene))
         {
@@ -163,6 +177,9 @@ internal sealed class PlayBot : TextReader
         var catalogue = LevelCatalogue.Levels.FirstOrDefault(l => l.Scene == name);
         _visit = new Visit(level, scene, _bot.Clock, style, _bot.Dice.Next(1, 6), catalogue, _bot);
         _expected = null;
+
+        // The level fades in from black first; the player waits for the picture.
+        _bot.Wait(1.5f);
     }
 
     /// <summary>The visit is over: it is counted by how it ended, and the game must have gone where that way leads.</summary>

@@ -15,7 +15,7 @@ internal sealed class PlayChecks(BotContext bot)
 {
     private const double Grace = 4;
     private const int MostMisses = 3;
-    private const int MostWorksFor = 3;
+    private const int MostWorksFor = 6;
 
     private int _errors;
     private int _mostStars;
@@ -73,12 +73,12 @@ internal sealed class PlayChecks(BotContext bot)
 
         if (visit.Tapped is { } tapped)
         {
-            if (objects.FirstOrDefault(o => o.Name == tapped) is { } o && !SceneLook.Found(o) && SceneLook.Reachable(scene, o))
+            if (objects.FirstOrDefault(o => o.Name == tapped) is { } o && !SceneLook.Found(o))
             {
                 var misses = visit.Misses.GetValueOrDefault(tapped) + 1;
                 visit.Misses[tapped] = misses;
                 if (misses >= MostMisses)
-                    throw bot.Fault($"a tap where {tapped} shows in {visit.Level.Scene} did not find it, {misses} times");
+                    throw bot.Fault($"a tap where {tapped} shows in {visit.Level.Scene} did not find it, {misses} times ({SceneLook.WhyNot(scene, o)}){SceneLook.HintState(scene)}");
             }
         }
 

@@ -1,6 +1,7 @@
 using Brackenmoor.Content.Tests.Catalogue;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Physics;
+using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Resources;
@@ -32,7 +33,27 @@ internal static class SceneLook
             return false;
         if (o.GetComponent<Button>() is { } button && !button.IsInteractable())
             return false;
-        return o.GetComponent<RectTransform>() is not { } rect || !rect.ScreenRect.IsEmpty;
+        if (o.GetComponent<RectTransform>() is not { } rect)
+            return true;
+        var shown = rect.ScreenRect.Intersect(new Rect(0f, 0f, scene.Screen.Width, scene.Screen.Height));
+        if (shown.IsEmpty || scene.EventSystem is not { } events)
+            return false;
+
+        // A press at its middle must land on it, not on a window or a fade over it.
+        var hits = new List<RaycastResult>();
+        events.RaycastAll(shown.Center, hits);
+        return hits.Count > 0 && Within(hits[0].SceneObject, o);
+    }
+
+    private static bool Within(SceneObject? o, SceneObject element)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o == element)
+                return true;
+        }
+
+        return false;
     }
 
     public static bool Shown(Scene scene, string name) => scene.FindByName(name, activeOnly: true) is not null;
@@ -66,6 +87,15 @@ internal static class SceneLook
         var hits = new List<RaycastResult>();
         events.RaycastAll(host.WorldToScreen(ObjectTapper.VisiblePoint(scene, collider)), hits);
         return hits.Count > 0 ? hits[0].SceneObject.Path : null;
+    }
+
+    /// <summary>What a hint is doing, for a fault's message: empty when no hint is under way.</summary>
+    public static string HintState(Scene scene)
+    {
+        if (scene.FindObjectOfType<Hint1>() is not { } hint || hint.HintedObject is not { } o)
+            return string.Empty;
+        var doing = hint.IsMovingToObject ? "still moving the camera to" : hint.IsCircleShrinking ? "closing its circle on" : hint.IsClosing ? "closing over" : "pointing at";
+        return $" (the last hint is {doing} {o.Name}; the game area {(Narrowed(scene) ? "takes taps only on it" : "takes every tap")})";
     }
 
     public static SceneObject? Hinted(Scene scene) => scene.FindObjectOfType<Hint1>()?.HintedObject is { IsDestroyed: false } o ? o : null;

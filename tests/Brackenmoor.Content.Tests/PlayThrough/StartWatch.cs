@@ -1,7 +1,8 @@
 namespace Brackenmoor.Content.Tests.PlayThrough;
 
 /// <summary>A start the bot asked for: the level, the energy before, what one start costs, and when.</summary>
-internal sealed record PendingStart(MapLevel Level, int EnergyBefore, int Cost, double At, bool MayBeFree);
+/// <summary>A start the bot asked for; a menu without a resources bar leaves the cost to the level's own bar.</summary>
+internal sealed record PendingStart(MapLevel Level, int EnergyBefore, int? Cost, double At, bool MayBeFree);
 
 /// <summary>
 /// Watches every start the bot makes (from a menu, a restart, a play-again, a next-level button):
@@ -14,11 +15,11 @@ internal sealed class StartWatch(BotContext bot)
 
     public PendingStart? Pending { get; private set; }
 
-    public void Pressed(MapLevel level, int energyBefore, int cost, double at, bool mayBeFree = false) =>
+    public void Pressed(MapLevel level, int energyBefore, int? cost, double at, bool mayBeFree = false) =>
         Pending = new PendingStart(level, energyBefore, cost, at, mayBeFree);
 
     /// <summary>Called once the level has come up and settled: checks the charge and counts the start.</summary>
-    public void Arrived(MapLevel level, int energyNow)
+    public void Arrived(MapLevel level, int energyNow, int levelCost)
     {
         if (Pending is not { } start)
             throw bot.Fault($"{level.Scene} came up without a start the bot asked for");
@@ -26,8 +27,9 @@ internal sealed class StartWatch(BotContext bot)
         if (start.Level != level)
             throw bot.Fault($"starting {start.Level.Scene} brought up {level.Scene}");
         var charged = start.EnergyBefore - energyNow;
-        if (charged != start.Cost && !(start.MayBeFree && charged == 0))
-            throw bot.Fault($"starting {level.Scene} took {charged} energy ({start.EnergyBefore} -> {energyNow}); one start costs {start.Cost}, taken once");
+        var cost = start.Cost ?? levelCost;
+        if (charged != cost && !(start.MayBeFree && charged == 0))
+            throw bot.Fault($"starting {level.Scene} took {charged} energy ({start.EnergyBefore} -> {energyNow}); one start costs {cost}, taken once");
         bot.Memory.Tally(level.Scene).Starts++;
         bot.Memory.Visits++;
     }

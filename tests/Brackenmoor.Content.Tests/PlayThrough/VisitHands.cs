@@ -72,6 +72,13 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         if (hidden.Piece is not null && Work(visit, hidden.Piece, hidden.Object.Name))
             return;
 
+        // Nothing shows clear of what lies over it: the player taps where the most of an object shows.
+        if (asked.FirstOrDefault(o => o.ActiveInHierarchy && o.GetComponent<Collider>() is { IsActiveAndEnabled: true }) is { } covered)
+        {
+            Tap(visit, covered);
+            return;
+        }
+
         // Something is under way (a piece moving, an object coming into view): the player waits a moment.
         bot.Wait(0.5f);
     }
@@ -128,7 +135,7 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         {
             bot.Memory.Hints++;
             bot.Say(bot.Chance(0.5) ? "click HintButton" : "key H");
-            if (bot.Chance(HintDuringDragChance / (HintChance + HintDuringDragChance)))
+            if (bot.Chance(HintDuringDragChance / Math.Max(HintChance + HintDuringDragChance, 1e-9)))
             {
                 bot.Memory.HintsDuringDrags++;
                 DragDuringHint(visit);
@@ -169,7 +176,8 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     // The hint is pressed and, with no wait, a piece is dragged or the picture is pulled while the hint's camera and circle move.
     private void DragDuringHint(Visit visit)
     {
-        var drags = visit.Pieces.Where(p => p.points.Count > 0 && ObjectTapper.Find(visit.Scene, p.kind) is not null).ToList();
+        var drags = visit.Pieces.Where(p => p.points.Count > 0 && SceneLook.InView(visit.Scene, bot.Host, p.kind)
+            && PieceMoves.Lines(bot.Host, p, PieceMoves.PictureSize(bot.Host), visit.PixelsPerUnit) is [var first, ..] && first.StartsWith("drag ", StringComparison.Ordinal)).ToList();
         if (drags.Count > 0 && Work(visit, drags[bot.Dice.Next(drags.Count)], null))
             return;
         var w = bot.Host.Options.ScreenWidth;
@@ -205,9 +213,16 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         var afterFound = hidden is not null && visit.FoundSeen.Contains(hidden);
         var (all, after) = bot.Memory.PieceWorks.GetValueOrDefault(key);
         bot.Memory.PieceWorks[key] = (all + 1, after + (afterFound ? 1 : 0));
+        // Fully zoomed out the picture cannot be pulled from under the panels: the player zooms in for the piece, then out again.
+        var zoom = lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && !SceneLook.InView(scene, bot.Host, lines[0]["tap-object ".Length..]);
+        if (zoom)
+            visit.PieceSteps.Enqueue(Pinch(100, 300));
+
         // A piece of several parts shows each part once the one before has turned: the parts are tapped one step at a time.
         foreach (var line in lines)
             visit.PieceSteps.Enqueue(line);
+        if (zoom)
+            visit.PieceSteps.Enqueue(Pinch(300, 60));
         visit.PieceSteps.Enqueue("wait 0.4");
         PieceStep(visit);
         return true;
