@@ -23,7 +23,13 @@ internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
 
     public Random Dice { get; } = new(seed);
 
-    public GameHost Host { get; set; } = null!;
+    public GameHost? Launched { get; private set; }
+
+    public GameHost Host
+    {
+        get => Launched!;
+        set => Launched = value;
+    }
 
     public Queue<string> Lines { get; } = new();
 

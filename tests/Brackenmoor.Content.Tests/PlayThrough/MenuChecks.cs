@@ -12,6 +12,7 @@ namespace Brackenmoor.Content.Tests.PlayThrough;
 internal sealed class MenuChecks(BotContext bot)
 {
     private const double Settle = 3;
+    private const double MainMenuSettle = 0.5;
 
     private Scene? _menu;
     private double _since;
@@ -27,7 +28,8 @@ internal sealed class MenuChecks(BotContext bot)
             _since = bot.Clock;
         }
 
-        if (bot.Clock - _since < Settle)
+        // The main menu shows its locations from its first frame; a level menu plays its unlocks first.
+        if (bot.Clock - _since < (bot.SceneName == GameMap.MainMenu ? MainMenuSettle : Settle))
             return;
         if (bot.SceneName == GameMap.MainMenu)
             Locations(scene);

@@ -18,6 +18,7 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
 
     private double _energyWaitFrom = double.NaN;
     private Scene? _quitRolledIn;
+    private Scene? _arrivedIn;
 
     /// <summary>The level chosen to play next; null once the play-through is over.</summary>
     public MapLevel? Target { get; private set; }
@@ -32,23 +33,33 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
         _energyWaitFrom = double.NaN;
     }
 
-    public void MainMenu(Scene scene)
+    /// <summary>The bot's move on the main menu; false once there is nothing left to play.</summary>
+    public bool MainMenu(Scene scene)
     {
+        if (!ReferenceEquals(scene, _arrivedIn))
+        {
+            _arrivedIn = scene;
+            bot.Wait(1f);
+            return true;
+        }
+
         if (SceneLook.Usable(scene, "RateLaterButton"))
         {
             bot.Say("click RateLaterButton", "wait 0.3");
-            return;
+            return true;
         }
 
         Target = NextLevel.Choose(bot.Order, bot.Host.Store, bot.Memory);
-        if (Target is null || MaybeQuit(scene))
-            return;
+        if (Target is null)
+            return false;
+        if (MaybeQuit(scene))
+            return true;
         var location = GameMap.Location(Target.Location);
         var button = scene.FindByName(location.EnterButton, activeOnly: true)
             ?? throw bot.Fault($"the main menu has no entry for {location.Name}, where {Target.Scene} is to be played");
-        if (RevealInList(scene, button, scene.Find("Canvas/LocationsView")))
-            return;
-        bot.Say("click " + location.EnterButton, "wait 2.5");
+        if (!RevealInList(scene, button, scene.Find("Canvas/LocationsView")))
+            bot.Say("click " + location.EnterButton, "wait 2.5");
+        return true;
     }
 
     public void LevelMenu(Scene scene, MapLocation location)
@@ -82,7 +93,7 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
 
         // The bay's menu shows no resources bar: the energy is the one last seen, the cost the level's own.
         var resources = SceneLook.Resources(scene);
-        var energy = resources?.amountOfEnergy ?? bot.Memory.LastSeen?.Energy ?? 0;
+        var energy = resources?.amountOfEnergy ?? SceneLook.StoredEnergy(bot.Host);
         if (resources is not null && energy < resources.subtrahendEnergyValue)
         {
             WaitForEnergy(energy, resources.subtrahendEnergyValue);

@@ -15,10 +15,10 @@ internal sealed class PlayBot : TextReader
     private const int MostSteps = 40000;
     private const double MostVisitSeconds = 600;
     private const double MostMenuSeconds = 300;
-    private const double VisitFinish = 0.7;
-    private const double VisitTimeOut = 0.07;
+    private const double VisitFinish = 0.66;
+    private const double VisitTimeOut = 0.1;
     private const double VisitLeave = 0.09;
-    private const double VisitRestart = 0.07;
+    private const double VisitRestart = 0.08;
 
     private readonly BotContext _bot;
     private readonly StartWatch _starts;
@@ -57,7 +57,7 @@ internal sealed class PlayBot : TextReader
     /// <summary>A new launch of the game on the same data: the bot starts looking at it afresh.</summary>
     public void Launch(Engine.Hosting.GameHost host)
     {
-        if (_bot.Host is { } earlier)
+        if (_bot.Launched is { } earlier)
             _bot.Memory.EarlierSeconds += earlier.Services.Time.UnscaledTime;
         _bot.Host = host;
         _bot.Memory.Launches++;
@@ -134,8 +134,7 @@ internal sealed class PlayBot : TextReader
 
         if (_bot.SceneName == GameMap.MainMenu)
         {
-            _menus.MainMenu(scene);
-            Done = _menus.Target is null;
+            Done = !_menus.MainMenu(scene);
         }
         else if (GameMap.ByMenu(_bot.SceneName) is { } location)
         {

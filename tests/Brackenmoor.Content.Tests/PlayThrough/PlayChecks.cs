@@ -45,9 +45,9 @@ internal sealed class PlayChecks(BotContext bot)
         var scene = bot.Host.ActiveScene;
         if (scene is null)
             return;
-        (int Energy, int Coins, int Stars)? seen = scene.FindObjectOfType<ResourcesManager>() is { } r
+        (int? Energy, int Coins, int Stars)? seen = scene.FindObjectOfType<ResourcesManager>() is { } r
             ? (r.amountOfEnergy, r.amountOfMoney, r.amountOfStars)
-            : scene.FindObjectOfType<PlayerResourcesManager>() is { } p ? (bot.Memory.LastSeen?.Energy ?? 0, p.amountOfMoney, p.amountOfStars) : null;
+            : scene.FindObjectOfType<PlayerResourcesManager>() is { } p ? (null, p.amountOfMoney, p.amountOfStars) : null;
         if (seen is not { } now)
             return;
         if (now.Energy < 0)

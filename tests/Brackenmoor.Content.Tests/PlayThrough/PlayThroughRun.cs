@@ -3,6 +3,7 @@ using Brackenmoor.Desktop;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Storage;
+using Brackenmoor.Engine.Time;
 using Brackenmoor.Game.Persistence;
 
 namespace Brackenmoor.Content.Tests.PlayThrough;
@@ -16,6 +17,12 @@ namespace Brackenmoor.Content.Tests.PlayThrough;
 internal sealed class PlayThroughRun : IDisposable
 {
     private const int MostLaunches = 60;
+
+    /// <summary>How long the player stays away after quitting, on the game's own clock.</summary>
+    private static readonly TimeSpan Away = TimeSpan.FromMinutes(20);
+
+    /// <summary>The day the run is played on, so that every run sees the same clock.</summary>
+    private static readonly DateTimeOffset FirstDay = new(2026, 3, 1, 9, 0, 0, TimeSpan.Zero);
     private const int OutputLines = 3;
 
     private readonly string _data = Directory.CreateTempSubdirectory("brackenmoor-playthrough-").FullName;
@@ -41,12 +48,25 @@ internal sealed class PlayThroughRun : IDisposable
         for (var launch = 0; launch < MostLaunches; launch++)
         {
             var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, DataDirectory = _data, Seed = Seed * 100 + launch });
+
+            // Each start of the game is a while after the last one ended, on the game's clock of the time of day.
+            var time = host.Services.Time;
+            time.WallClock = new SteppedWallClock(time, FirstDay + TimeSpan.FromSeconds(Bot.Memory.EarlierSeconds + (Bot.Context.Launched?.Services.Time.UnscaledTime ?? 0)) + launch * Away);
             Bot.Launch(host);
             var session = new SessionSettings(GameScenes.DefaultScene(registry), default, null, ScriptFromStandardInput: true, null);
-            var code = HeadlessSession.Run(host, session, new ProgramIO(Bot, _output, _error, LogToConsole: false));
+            int code;
+            try
+            {
+                code = HeadlessSession.Run(host, session, new ProgramIO(Bot, _output, _error, LogToConsole: false));
+            }
+            finally
+            {
+                // A fault found mid-run leaves no store write under way in the folder the run then deletes.
+                host.Dispose();
+            }
+
             if (code != ExitCodes.Done)
                 throw new PlayThroughFault($"a command the bot gave could not be carried out: {Tail()}{Environment.NewLine}  {Bot.Context.Where()}");
-            host.Dispose();
             Store = StoreOnDisk(host);
             if (!Bot.QuitAsked)
                 return;
@@ -74,9 +94,9 @@ internal sealed class PlayThroughRun : IDisposable
 
         if (Bot.Memory.LastSeen is { } seen && disk.HasKey(StoreKeys.PlayerResources)
             && RecordJson.FromJson<SavePlayerResourcesData>(disk.GetString(StoreKeys.PlayerResources)) is { } resources
-            && (resources.amountOfEnergy, resources.amountOfMoney, resources.amountOfStars) != seen)
+            && ((seen.Energy is { } energy && energy != resources.amountOfEnergy) || resources.amountOfMoney != seen.Coins || resources.amountOfStars != seen.Stars))
         {
-            throw Lost($"the store on disk keeps {resources.amountOfEnergy} energy, {resources.amountOfMoney} coins and {resources.amountOfStars} stars; the bar showed {seen.Energy}, {seen.Coins} and {seen.Stars}");
+            throw Lost($"the store on disk keeps {resources.amountOfEnergy} energy, {resources.amountOfMoney} coins and {resources.amountOfStars} stars; the screen showed {seen.Energy?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "no"} energy, {seen.Coins} coins and {seen.Stars} stars");
         }
 
         if (Bot.RoomFindsAtQuit is { } finds)

@@ -47,8 +47,8 @@ internal sealed class RunMemory
     /// <summary>The level the bot went to last, so that an alternating player picks another location next.</summary>
     public string? LastLocation { get; set; }
 
-    /// <summary>The energy, coins and stars the bot last read on a resources bar.</summary>
-    public (int Energy, int Coins, int Stars)? LastSeen { get; set; }
+    /// <summary>The energy (where a bar shows it), coins and stars the bot last read on the screen.</summary>
+    public (int? Energy, int Coins, int Stars)? LastSeen { get; set; }
 
     /// <summary>Each piece's works over the run, by level and kind, and how many came after its object was found.</summary>
     public Dictionary<string, (int Works, int AfterFound)> PieceWorks { get; } = new(StringComparer.Ordinal);
@@ -58,6 +58,9 @@ internal sealed class RunMemory
     public int HintsDuringDrags { get; set; }
 
     public int Pauses { get; set; }
+
+    /// <summary>Presses of a way out that had to be given again because the first did nothing.</summary>
+    public int PressesAgain { get; set; }
 
     public LevelTally Tally(string scene) => Levels[scene];
 }

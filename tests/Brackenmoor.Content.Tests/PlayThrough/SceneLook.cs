@@ -3,7 +3,9 @@ using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Physics;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Engine.Storage;
 using Brackenmoor.Engine.UI;
+using Brackenmoor.Game.Persistence;
 using Brackenmoor.Game.Resources;
 using Brackenmoor.Game.Session;
 
@@ -59,6 +61,16 @@ internal static class SceneLook
     public static bool Shown(Scene scene, string name) => scene.FindByName(name, activeOnly: true) is not null;
 
     public static ResourcesManager? Resources(Scene scene) => scene.FindObjectOfType<ResourcesManager>();
+
+    /// <summary>The energy the next resources bar will show: the stored amount with what has come back since, by the game's own rule.</summary>
+    public static int StoredEnergy(Engine.Hosting.GameHost host)
+    {
+        var store = host.Store;
+        if (!store.HasKey(StoreKeys.PlayerResources) || RecordJson.FromJson<SavePlayerResourcesData>(store.GetString(StoreKeys.PlayerResources)) is not { } record)
+            return ResourcesManager.StartingEnergy;
+        var now = host.Services.Time.UtcNow;
+        return EnergyRefill.Apply(record.amountOfEnergy, record.maxEnergy, EnergyRefill.Read(store, new Engine.Diagnostics.GameLog(), now), now).Energy;
+    }
 
     public static bool IsLevel(Scene scene) => scene.FindObjectOfType<GameAreaManager>() is not null;
 

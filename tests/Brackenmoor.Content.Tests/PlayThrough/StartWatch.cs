@@ -1,3 +1,5 @@
+using Brackenmoor.Game.Resources;
+
 namespace Brackenmoor.Content.Tests.PlayThrough;
 
 /// <summary>A start the bot asked for: the level, the energy before, what one start costs, and when.</summary>
@@ -26,9 +28,13 @@ internal sealed class StartWatch(BotContext bot)
         Pending = null;
         if (start.Level != level)
             throw bot.Fault($"starting {start.Level.Scene} brought up {level.Scene}");
+        // Energy comes back by itself meanwhile, a unit every ninety seconds of the game's clock.
         var charged = start.EnergyBefore - energyNow;
         var cost = start.Cost ?? levelCost;
-        if (charged != cost && !(start.MayBeFree && charged == 0))
+        var cameBack = (int)((bot.Clock - start.At) / EnergyRefill.SecondsPerUnit) + 1;
+        var once = charged <= cost && charged >= cost - cameBack;
+        var free = start.MayBeFree && charged <= 0 && charged >= -cameBack;
+        if (!once && !free)
             throw bot.Fault($"starting {level.Scene} took {charged} energy ({start.EnergyBefore} -> {energyNow}); one start costs {cost}, taken once");
         bot.Memory.Tally(level.Scene).Starts++;
         bot.Memory.Visits++;

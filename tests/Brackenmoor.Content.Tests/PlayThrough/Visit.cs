@@ -99,6 +99,13 @@ internal sealed class Visit
     /// <summary>How the visit is over from the bot's side: it left, restarted, went on or quit.</summary>
     public VisitExit Exit { get; set; }
 
+    public double ExitAt { get; set; }
+
+    /// <summary>The button pressed to go, pressed again while it stays and nothing happens.</summary>
+    public string? ExitButton { get; set; }
+
+    public int ExitPresses { get; set; }
+
     public int EnergyAtStart { get; set; }
 
     public string? PieceHiding(string name, int pattern) => Pieces.FirstOrDefault(p => p.HiddenIn(pattern) == name)?.kind;

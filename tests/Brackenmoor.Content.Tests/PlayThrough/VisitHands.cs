@@ -23,6 +23,9 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     private const double BackgroundChance = 0.02;
     private const float FindWait = 0.6f;
     private const double MostNarrowed = 20;
+    private const double MostExitSeconds = 30;
+    private const double PressAgainSeconds = 3;
+    private const int MostPresses = 3;
 
     public bool QuitAsked { get; private set; }
 
@@ -282,6 +285,7 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
                 return true;
             case VisitStyle.Quit:
                 visit.Exit = VisitExit.Quit;
+                bot.Memory.Tally(visit.Level.Scene).Quits++;
                 QuitAsked = true;
                 bot.Say("quit");
                 return true;
@@ -294,6 +298,26 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     private void End(Visit visit)
     {
         var scene = visit.Scene;
+
+        // The way out is pressed: the player waits for the next scene to come, and presses again a button that is still there.
+        if (visit.Exit != VisitExit.None)
+        {
+            if (bot.Clock - visit.ExitAt > MostExitSeconds)
+                throw bot.Fault($"{visit.Level.Scene} did not go on {MostExitSeconds} s after its way out ({visit.Exit}) was pressed");
+            if (visit.ExitButton is { } again && bot.Clock - visit.ExitAt > PressAgainSeconds && SceneLook.Usable(scene, again))
+            {
+                if (++visit.ExitPresses > MostPresses)
+                    throw bot.Fault($"{again} in {visit.Level.Scene} was pressed {MostPresses} times and nothing happened");
+                bot.Memory.PressesAgain++;
+                visit.ExitAt = bot.Clock;
+                bot.Say("click " + again, "wait 1.5");
+                return;
+            }
+
+            bot.Wait(0.5f);
+            return;
+        }
+
         foreach (var (button, onwards) in new[] { ("SeeRewardsButton", (string?)null), ("CloseArtefactButton", null), ("CloseNextLevelButton", "NextLevelButton"), ("CloseNextQuestButton", "NextQuestButton"), ("CloseCompleteButton", null) })
         {
             if (!SceneLook.Usable(scene, button))
@@ -317,11 +341,15 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         {
             starts.Pressed(visit.Level, resources.amountOfEnergy, resources.subtrahendEnergyValue, bot.Clock);
             visit.Exit = VisitExit.PlayAgain;
+            visit.ExitAt = bot.Clock;
+            visit.ExitButton = "PlayAgainButton";
             bot.Say("click PlayAgainButton", "wait 1.5");
             return;
         }
 
         visit.Exit = VisitExit.Home;
+        visit.ExitAt = bot.Clock;
+        visit.ExitButton = home;
         bot.Say("click " + home, "wait 1.5");
     }
 
@@ -334,6 +362,8 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
             return false;
         starts.Pressed(next, resources.amountOfEnergy, resources.subtrahendEnergyValue, bot.Clock, mayBeFree: true);
         visit.Exit = VisitExit.NextLevel;
+        visit.ExitAt = bot.Clock;
+        visit.ExitButton = button;
         bot.Say("click " + button, "wait 1.5");
         return true;
     }
