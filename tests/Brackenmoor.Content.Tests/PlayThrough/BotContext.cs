@@ -50,6 +50,9 @@ internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
 
     public void Wait(float seconds) => Say("wait " + seconds.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>How the picture stood when the last command was sent: whether the camera could move, and what held it.</summary>
+    public string LastState { get; set; } = string.Empty;
+
     public void Sent(string line)
     {
         _recent.Enqueue(line);
@@ -58,7 +61,7 @@ internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
     }
 
     public string Where() => string.Create(CultureInfo.InvariantCulture,
-        $"in {SceneName}, step {Memory.Steps} (launch {Memory.Launches}, visit {Memory.Visits}, game time {Clock:0.0} s), seed {Seed}, order {Order}; last commands: {string.Join(" | ", _recent)}");
+        $"in {SceneName}, step {Memory.Steps} (launch {Memory.Launches}, visit {Memory.Visits}, game time {Clock:0.0} s), seed {Seed}, order {Order}; last commands: {string.Join(" | ", _recent)}{LastState}");
 
     public Exception Fault(string what) => new PlayThroughFault(what + Environment.NewLine + "  " + Where());
 }

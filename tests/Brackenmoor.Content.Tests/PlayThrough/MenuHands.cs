@@ -15,17 +15,21 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
 {
     private const float MostEnergyWait = 1800f;
     private const double QuitInMenu = 0.04;
+    private const double UnlockSeconds = 8;
 
     private double _energyWaitFrom = double.NaN;
     private Scene? _quitRolledIn;
     private Scene? _arrivedIn;
+    private Scene? _menuIn;
+    private double _menuSince;
 
     /// <summary>The level chosen to play next; null once the play-through is over.</summary>
     public MapLevel? Target { get; private set; }
 
     public bool QuitAsked { get; private set; }
 
-    public bool WaitingForEnergy => !double.IsNaN(_energyWaitFrom);
+    /// <summary>When the bot last waited for energy; the time spent waiting is not time lost in a menu.</summary>
+    public double LastEnergyWait { get; private set; } = double.NegativeInfinity;
 
     public void Reset()
     {
@@ -64,6 +68,12 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
 
     public void LevelMenu(Scene scene, MapLocation location)
     {
+        if (!ReferenceEquals(scene, _menuIn))
+        {
+            _menuIn = scene;
+            _menuSince = bot.Clock;
+        }
+
         foreach (var close in new[] { "CloseNewLevelButton", "CloseBuyButton" })
         {
             if (SceneLook.Usable(scene, close))
@@ -102,8 +112,16 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
 
         _energyWaitFrom = double.NaN;
         var play = "Play" + Target.Scene;
-        var button = scene.FindByName(play, activeOnly: true)
-            ?? throw bot.Fault($"{Target.Scene} is open in the store but its menu shows no play button for it");
+        // A level just opened shows its play button once its unlock has played.
+        var button = scene.FindByName(play, activeOnly: true);
+        if (button is null && bot.Clock - _menuSince < UnlockSeconds)
+        {
+            bot.Wait(0.5f);
+            return;
+        }
+
+        if (button is null)
+            throw bot.Fault($"{Target.Scene} is open in the store but its menu shows no play button for it {UnlockSeconds} s after the menu opened");
         if (RevealInList(scene, button, null))
             return;
         // The bay's static-picture loading starts a level without paying for it; a start is still never paid twice.
@@ -120,7 +138,9 @@ internal sealed class MenuHands(BotContext bot, StartWatch starts)
             _energyWaitFrom = bot.Clock;
         if (bot.Clock - _energyWaitFrom > MostEnergyWait)
             throw bot.Fault($"the energy ran down to {energy}, below the {cost} a start costs, and did not come back in {MostEnergyWait / 60f:0} minutes of the game's time");
+        bot.Memory.EnergyWaits++;
         bot.Wait(60f);
+        LastEnergyWait = bot.Clock + 60f;
     }
 
     // Once a visit of a menu at most, the player closes the game there.

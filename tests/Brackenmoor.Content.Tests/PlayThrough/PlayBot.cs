@@ -89,6 +89,7 @@ internal sealed class PlayBot : TextReader
 
         var line = _bot.Lines.Dequeue();
         _bot.Sent(line);
+        _bot.LastState = _bot.Host.ActiveScene is { } now ? SceneLook.CameraState(now) : string.Empty;
         if (line == "quit" && _visit?.Scene.FindObjectOfType<LevelMechanics>() is { } room)
             RoomFindsAtQuit = [.. room.FoundObjects];
         return line;
@@ -104,11 +105,11 @@ internal sealed class PlayBot : TextReader
                 return;
         }
         _checks.AfterStep(_visit);
-        var stayed = _bot.Clock - _sceneSince;
+        var stayed = _bot.Clock - Math.Max(_sceneSince, _menus.LastEnergyWait);
         if (_visit is not null && stayed > MostVisitSeconds)
             throw _bot.Fault($"the visit to {_visit.Level.Scene} is not over after {MostVisitSeconds} s; "
                 + (SceneLook.Ended(scene!) ? "its end shows no way home" : "it asks for " + string.Join(", ", SceneLook.Asked(scene!).Select(o => $"{o.Name} ({SceneLook.WhyNot(scene!, o)})"))));
-        if (_visit is null && stayed > MostMenuSeconds && _bot.SceneName != GameMap.Intro && !_menus.WaitingForEnergy)
+        if (_visit is null && stayed > MostMenuSeconds && _bot.SceneName != GameMap.Intro)
             throw _bot.Fault($"the bot has not found its way out of {_bot.SceneName} in {MostMenuSeconds} s");
         _menuChecks.AfterStep();
         if (scene is null || _bot.SceneName == GameMap.Intro)

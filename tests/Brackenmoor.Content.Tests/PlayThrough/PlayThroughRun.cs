@@ -66,7 +66,7 @@ internal sealed class PlayThroughRun : IDisposable
             }
 
             if (code != ExitCodes.Done)
-                throw new PlayThroughFault($"a command the bot gave could not be carried out: {Tail()}{Environment.NewLine}  {Bot.Context.Where()}");
+                throw new PlayThroughFault($"a command the bot gave could not be carried out: {Tail()}{(host.ActiveScene is { } scene ? SceneLook.HintState(scene) : string.Empty)}{Environment.NewLine}  {Bot.Context.Where()}");
             Store = StoreOnDisk(host);
             if (!Bot.QuitAsked)
                 return;

@@ -59,6 +59,9 @@ internal sealed class RunMemory
 
     public int Pauses { get; set; }
 
+    /// <summary>Minutes the bot waited in a menu for the energy to come back.</summary>
+    public int EnergyWaits { get; set; }
+
     /// <summary>Presses of a way out that had to be given again because the first did nothing.</summary>
     public int PressesAgain { get; set; }
 

@@ -110,6 +110,24 @@ internal static class SceneLook
         return $" (the last hint is {doing} {o.Name}; the game area {(Narrowed(scene) ? "takes taps only on it" : "takes every tap")})";
     }
 
+    /// <summary>Whether a panel or button lies over the named object where it shows, as the catalogue's player tells it.</summary>
+    public static bool UnderInterface(Scene scene, Engine.Hosting.GameHost host, string name) =>
+        ObjectTapper.Find(scene, name) is { } collider && ObjectTapper.IsUnderInterface(scene, host.WorldToScreen(ObjectTapper.VisiblePoint(scene, collider)));
+
+    /// <summary>The camera's state for a fault's message: where it is, whether the player can move it, what blocks it.</summary>
+    public static string CameraState(Scene scene)
+    {
+        if (scene.MainCamera?.SceneObject.GetComponent<Game.Camera.CameraController>() is not { } camera)
+            return string.Empty;
+        var p = camera.Transform.Position;
+        return FormattableString.Invariant($"; before the last command the camera stood at ({p.X:0.00}, {p.Y:0.00}) size {scene.MainCamera.OrthographicSize:0.00}, {(camera.CanMove ? "free to move" : camera.blockingArea ? "held by the hint block" : "not movable")}{HintState(scene)}");
+    }
+
+    /// <summary>Whether the camera is zoomed in well past the whole picture.</summary>
+    public static bool ZoomedIn(Scene scene) =>
+        scene.MainCamera is { } camera && camera.SceneObject.GetComponent<Game.Camera.CameraController>() is { } controller
+        && camera.OrthographicSize < controller.GetMaxZoom() * 0.8f;
+
     public static SceneObject? Hinted(Scene scene) => scene.FindObjectOfType<Hint1>()?.HintedObject is { IsDestroyed: false } o ? o : null;
 
     public static bool Ended(Scene scene) => LevelPlayer.Ended(scene);

@@ -57,6 +57,11 @@ internal sealed class Visit
 
     public bool Settled { get; set; }
 
+    /// <summary>Where the camera stood at the bot's last look, and since when it has been moving.</summary>
+    public (System.Numerics.Vector3 Position, float OrthographicSize)? Camera { get; set; }
+
+    public double? CameraMovingSince { get; set; }
+
     /// <summary>The lines still to give for the piece being worked.</summary>
     public Queue<string> PieceSteps { get; } = new();
 
@@ -69,6 +74,9 @@ internal sealed class Visit
 
     /// <summary>How often each piece was worked this visit.</summary>
     public Dictionary<PieceData, int> Works { get; } = [];
+
+    /// <summary>The picture pulls made in a row to bring a piece's drag into the view.</summary>
+    public Dictionary<PieceData, int> Pans { get; } = [];
 
     /// <summary>How often a piece was worked to get at an object the panel asked for and could not be reached.</summary>
     public Dictionary<string, int> WorksFor { get; } = new(StringComparer.Ordinal);

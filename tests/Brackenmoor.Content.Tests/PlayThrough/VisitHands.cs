@@ -24,6 +24,9 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     private const float FindWait = 0.6f;
     private const double MostNarrowed = 20;
     private const double MostExitSeconds = 30;
+    private const int MostPans = 3;
+    private const float CameraStill = 0.05f;
+    private const double MostCameraSeconds = 15;
     private const double PressAgainSeconds = 3;
     private const int MostPresses = 3;
 
@@ -50,6 +53,13 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
 
         if (PieceStep(visit))
             return;
+
+        // While the camera flies (a hint taking it to its object) a tap would not hold still: the player waits for it.
+        if (CameraMoving(visit))
+        {
+            bot.Wait(0.3f);
+            return;
+        }
 
         var asked = SceneLook.Asked(scene);
         var pattern = SceneLook.Pattern(scene);
@@ -86,6 +96,25 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         bot.Wait(0.5f);
     }
 
+    private bool CameraMoving(Visit visit)
+    {
+        if (visit.Scene.MainCamera is not { } camera)
+            return false;
+        var now = (camera.Transform.Position, camera.OrthographicSize);
+        var moving = visit.Camera is { } before && (Vector3.Distance(before.Position, now.Position) > CameraStill || MathF.Abs(before.OrthographicSize - now.OrthographicSize) > CameraStill);
+        visit.Camera = now;
+        if (!moving)
+        {
+            visit.CameraMovingSince = null;
+            return false;
+        }
+
+        visit.CameraMovingSince ??= bot.Clock;
+        if (bot.Clock - visit.CameraMovingSince > MostCameraSeconds)
+            throw bot.Fault($"the camera of {visit.Level.Scene} has not come to rest in {MostCameraSeconds} s{SceneLook.HintState(visit.Scene)}");
+        return true;
+    }
+
     // While a hint narrows the input only the hinted object takes a tap: the player taps that one, opening what hides it first.
     private void Narrowed(Visit visit, List<SceneObject> asked, int pattern)
     {
@@ -110,6 +139,16 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         bot.Wait(0.5f);
     }
 
+    // A hint leaves the camera zoomed right in: for something out of sight the player zooms out first, and looks again.
+    private bool ZoomOutFirst(Scene scene, string name)
+    {
+        if (SceneLook.Narrowed(scene) || SceneLook.InView(scene, bot.Host, name) || !SceneLook.ZoomedIn(scene))
+            return false;
+        bot.Say(Pinch(400, 80));
+        bot.Wait(0.4f);
+        return true;
+    }
+
     // Whether the parts of the piece a player works can be tapped without moving the picture.
     private string PieceReach(Scene scene, PieceData piece)
     {
@@ -120,6 +159,8 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     private void Tap(Visit visit, SceneObject o)
     {
         var scene = visit.Scene;
+        if (ZoomOutFirst(scene, o.Name))
+            return;
         var zoom = ObjectTapper.IsUnderInterface(scene, bot.Host.WorldToScreen(ObjectTapper.VisiblePoint(scene, o.GetComponent<Collider>()!)));
         if (zoom)
             bot.Say(Pinch(100, 300));
@@ -201,8 +242,29 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
             lines.RemoveRange(0, 2);
         if (lines is null || lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && ObjectTapper.Find(scene, lines[0]["tap-object ".Length..]) is null)
             return false;
-        if (lines.Count > 0 && lines[0].StartsWith("drag ", StringComparison.Ordinal) && ObjectTapper.Find(scene, piece.kind) is null)
-            return false;
+        if (lines.Count > 0 && lines[0].StartsWith("drag ", StringComparison.Ordinal))
+        {
+            if (ObjectTapper.Find(scene, piece.kind) is not { } grip)
+                return false;
+
+            // A piece is dragged where the player sees it, the whole way clear of the panels: the picture is pulled first to bring it there.
+            if (!DragInView(scene, lines[0]))
+            {
+                // While a hint holds the picture still the player drags the piece as far as the view lets the finger go.
+                if (SceneLook.Narrowed(scene) && ShortDrag(scene, lines[0]) is { } shorter)
+                    lines[0] = shorter;
+                else if (SceneLook.Narrowed(scene) || visit.Pans.GetValueOrDefault(piece) >= MostPans)
+                    return false;
+                else
+                {
+                    visit.Pans[piece] = visit.Pans.GetValueOrDefault(piece) + 1;
+                    PanTowards(ObjectTapper.VisiblePoint(scene, grip) + DragAlong(lines[0]) / 2f);
+                    return true;
+                }
+            }
+
+            visit.Pans.Remove(piece);
+        }
 
         // A narrowed input keeps the camera still: only a piece in view can be worked then.
         if (SceneLook.Narrowed(scene) && lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && !SceneLook.InView(scene, bot.Host, lines[0]["tap-object ".Length..]))
@@ -216,8 +278,11 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         var afterFound = hidden is not null && visit.FoundSeen.Contains(hidden);
         var (all, after) = bot.Memory.PieceWorks.GetValueOrDefault(key);
         bot.Memory.PieceWorks[key] = (all + 1, after + (afterFound ? 1 : 0));
+        if (lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && ZoomOutFirst(scene, lines[0]["tap-object ".Length..]))
+            return true;
+
         // Fully zoomed out the picture cannot be pulled from under the panels: the player zooms in for the piece, then out again.
-        var zoom = lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && !SceneLook.InView(scene, bot.Host, lines[0]["tap-object ".Length..]);
+        var zoom = lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && SceneLook.UnderInterface(scene, bot.Host, lines[0]["tap-object ".Length..]);
         if (zoom)
             visit.PieceSteps.Enqueue(Pinch(100, 300));
 
@@ -366,6 +431,64 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         visit.ExitButton = button;
         bot.Say("click " + button, "wait 1.5");
         return true;
+    }
+
+    // The drag's two ends, in the window's pixels, must both lie in the view and off the panels.
+    private bool DragInView(Scene scene, string drag)
+    {
+        var n = drag.Split(' ')[1..5].Select(t => float.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        var height = bot.Host.Options.ScreenHeight;
+        return new[] { new Vector2(n[0], n[1]), new Vector2(n[2], n[3]) }
+            .Select(w => WindowCoordinates.ToScreen(w, height))
+            .All(p => ObjectTapper.OffsetIntoView(p, scene.Screen) == Vector2.Zero && !ObjectTapper.IsUnderInterface(scene, p));
+    }
+
+    // The same drag cut short where the finger would leave the view or reach a panel; null when it would hardly move.
+    private string? ShortDrag(Scene scene, string drag)
+    {
+        var n = drag.Split(' ')[1..6].Select(t => float.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        var height = bot.Host.Options.ScreenHeight;
+        var from = new Vector2(n[0], n[1]);
+        var to = new Vector2(n[2], n[3]);
+        if (!Clear(scene, WindowCoordinates.ToScreen(from, height)))
+            return null;
+        var reach = 0f;
+        for (var t = 0.05f; t <= 1f; t += 0.05f)
+        {
+            if (!Clear(scene, WindowCoordinates.ToScreen(Vector2.Lerp(from, to, t), height)))
+                break;
+            reach = t;
+        }
+
+        if (reach < 0.2f)
+            return null;
+        var end = Vector2.Lerp(from, to, reach);
+        return FormattableString.Invariant($"drag {from.X:0.#} {from.Y:0.#} {end.X:0.#} {end.Y:0.#} {n[4]}");
+    }
+
+    private static bool Clear(Scene scene, Vector2 screen) =>
+        ObjectTapper.OffsetIntoView(screen, scene.Screen) == Vector2.Zero && !ObjectTapper.IsUnderInterface(scene, screen);
+
+    // How far the drag goes, in world units.
+    private Vector2 DragAlong(string drag)
+    {
+        var n = drag.Split(' ')[1..5].Select(t => float.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        var height = bot.Host.Options.ScreenHeight;
+        var camera = bot.Host.ActiveScene!.MainCamera!;
+        var a = camera.ScreenToWorldPoint(WindowCoordinates.ToScreen(new Vector2(n[0], n[1]), height));
+        var b = camera.ScreenToWorldPoint(WindowCoordinates.ToScreen(new Vector2(n[2], n[3]), height));
+        return new Vector2(b.X - a.X, b.Y - a.Y);
+    }
+
+    private void PanTowards(Vector2 world)
+    {
+        var size = new Vector2(bot.Host.Options.ScreenWidth, bot.Host.Options.ScreenHeight);
+        var middle = size / 2f;
+        var screen = bot.Host.WorldToScreen(world);
+        var step = Vector2.Clamp(middle - screen, -size * 0.4f, size * 0.4f);
+        var a = WindowCoordinates.ToWindow(middle - step / 2f, bot.Host.Options.ScreenHeight);
+        var b = WindowCoordinates.ToWindow(middle + step / 2f, bot.Host.Options.ScreenHeight);
+        bot.Say(FormattableString.Invariant($"drag {a.X:0} {a.Y:0} {b.X:0} {b.Y:0} 0.4"), "wait 0.6");
     }
 
     private string Pinch(float from, float to)
