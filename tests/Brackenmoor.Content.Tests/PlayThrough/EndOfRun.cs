@@ -15,5 +15,19 @@ internal static class EndOfRun
             Assert.True(store.HasKey(level.Scene), $"{level.Scene} never opened ({where})");
             Assert.True(memory.Tally(level.Scene).Finished > 0, $"{level.Scene} was never played to its end ({where})");
         }
+
+        // Every piece of the levels with pieces is worked several times; those that stay in the picture also after their objects were found.
+        foreach (var level in GameMap.Levels.Where(l => l.Kind == LevelKind.Pattern))
+        {
+            var catalogue = Catalogue.LevelCatalogue.Level(level.Scene);
+            var pieces = Content.Mechanics.MechanicsLibrary.Load(Catalogue.LevelCatalogue.DataFile(catalogue)!, new Engine.Diagnostics.GameLog()).pieces;
+            foreach (var kind in pieces.Select(p => p.kind).Distinct())
+            {
+                var works = memory.PieceWorks.GetValueOrDefault(level.Scene + "/" + kind).Works;
+                Assert.True(works >= 2, $"the {kind} of {level.Scene} was worked {works} times over the run ({where})");
+            }
+        }
+
+        Assert.True(memory.PieceWorks.Values.Sum(p => p.AfterFound) > 0, $"no piece was worked after its object was found ({where})");
     }
 }

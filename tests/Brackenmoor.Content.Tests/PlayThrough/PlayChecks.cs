@@ -118,9 +118,11 @@ internal sealed class PlayChecks(BotContext bot)
             }
 
             visit.FoundIconSince.Remove(icon);
+            // The works that count against a piece are those since its object was last in reach.
             if (SceneLook.Reachable(visit.Scene, o))
             {
                 visit.UnreachableSince.Remove(icon);
+                visit.WorksFor.Remove(icon);
                 continue;
             }
 

@@ -31,6 +31,12 @@ internal static class PlayTable
             Line(text, $"| {location.Name} | {(memory.LocationOpenedAt.TryGetValue(location.Name, out var at) ? at.ToString(CultureInfo.InvariantCulture) : "never")} |");
 
         Line(text, "");
+        Line(text, "| level | pieces worked: times (of them after the piece's object was found) |");
+        Line(text, "|---|---|");
+        foreach (var level in memory.PieceWorks.GroupBy(p => p.Key.Split('/')[0]))
+            Line(text, $"| {level.Key} | {string.Join(", ", level.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key.Split('/')[1]} {p.Value.Works} ({p.Value.AfterFound})"))} |");
+
+        Line(text, "");
         Line(text, "| visit | level | energy | coins | stars |");
         Line(text, "|---|---|---|---|---|");
         var points = memory.Resources;

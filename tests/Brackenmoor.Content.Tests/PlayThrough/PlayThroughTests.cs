@@ -4,16 +4,19 @@ namespace Brackenmoor.Content.Tests.PlayThrough;
 
 /// <summary>
 /// The bot plays the whole game from an empty save to the last level of Wychwood Hall, in one order,
-/// and the game holds up at every step. The default run plays one seed an order; with
-/// BRACKENMOOR_PLAYTHROUGH=long in the environment each order plays several.
+/// and the game holds up at every step. The default run plays two seeds an order; with
+/// BRACKENMOOR_PLAYTHROUGH=long in the environment each order plays four more. Each order is a class
+/// of its own, so the orders play side by side.
 /// </summary>
 public abstract class PlayThroughTests(ITestOutputHelper output)
 {
     public const string LongRun = "BRACKENMOOR_PLAYTHROUGH";
 
+    private static readonly int[] LongSeeds = [11, 12, 13, 14, 15, 16];
+
     protected static TheoryData<int> Seeds(params int[] defaults)
     {
-        var seeds = Environment.GetEnvironmentVariable(LongRun) == "long" ? [.. defaults, 11, 12, 13, 14] : defaults;
+        var seeds = Environment.GetEnvironmentVariable(LongRun) == "long" ? [.. defaults, .. LongSeeds.Except(defaults)] : defaults;
         return new TheoryData<int>(seeds);
     }
 
@@ -29,7 +32,7 @@ public abstract class PlayThroughTests(ITestOutputHelper output)
 [Trait("PlayThrough", "ManorFirst")]
 public sealed class ManorFirstPlayThroughTests(ITestOutputHelper output) : PlayThroughTests(output)
 {
-    public static TheoryData<int> SeedsToPlay => Seeds(1);
+    public static TheoryData<int> SeedsToPlay => Seeds(1, 12);
 
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
@@ -39,7 +42,7 @@ public sealed class ManorFirstPlayThroughTests(ITestOutputHelper output) : PlayT
 [Trait("PlayThrough", "BayAsSoonAsOpen")]
 public sealed class BayFirstPlayThroughTests(ITestOutputHelper output) : PlayThroughTests(output)
 {
-    public static TheoryData<int> SeedsToPlay => Seeds(2);
+    public static TheoryData<int> SeedsToPlay => Seeds(2, 11);
 
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
@@ -49,7 +52,7 @@ public sealed class BayFirstPlayThroughTests(ITestOutputHelper output) : PlayThr
 [Trait("PlayThrough", "Alternating")]
 public sealed class AlternatingPlayThroughTests(ITestOutputHelper output) : PlayThroughTests(output)
 {
-    public static TheoryData<int> SeedsToPlay => Seeds(3);
+    public static TheoryData<int> SeedsToPlay => Seeds(3, 14);
 
     [Theory]
     [MemberData(nameof(SeedsToPlay))]

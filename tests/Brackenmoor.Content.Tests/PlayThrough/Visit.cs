@@ -75,10 +75,13 @@ internal sealed class Visit
     /// <summary>How often each piece was worked this visit.</summary>
     public Dictionary<PieceData, int> Works { get; } = [];
 
+    /// <summary>The pieces tried once more after their object was found, in this visit.</summary>
+    public HashSet<PieceData> WorkedAfterFound { get; } = [];
+
     /// <summary>The picture pulls made in a row to bring a piece's drag into the view.</summary>
     public Dictionary<PieceData, int> Pans { get; } = [];
 
-    /// <summary>How often a piece was worked to get at an object the panel asked for and could not be reached.</summary>
+    /// <summary>How often a piece was worked to get at an object the panel asked for, since the object was last in reach.</summary>
     public Dictionary<string, int> WorksFor { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Since when an icon's object could be reached neither by a tap nor by a piece.</summary>

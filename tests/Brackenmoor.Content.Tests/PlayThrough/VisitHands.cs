@@ -51,15 +51,15 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
             return;
         }
 
-        if (PieceStep(visit))
-            return;
-
         // While the camera flies (a hint taking it to its object) a tap would not hold still: the player waits for it.
         if (CameraMoving(visit))
         {
             bot.Wait(0.3f);
             return;
         }
+
+        if (PieceStep(visit))
+            return;
 
         var asked = SceneLook.Asked(scene);
         var pattern = SceneLook.Pattern(scene);
@@ -175,6 +175,20 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     private bool SideMove(Visit visit)
     {
         var scene = visit.Scene;
+
+        // A piece whose object is found is worked again once in the run, as a player tries it once more.
+        var pattern = SceneLook.Pattern(scene);
+        foreach (var piece in visit.Pieces)
+        {
+            if (piece.HiddenIn(pattern) is { } hidden && visit.FoundSeen.Contains(hidden) && !visit.WorkedAfterFound.Contains(piece)
+                && bot.Memory.PieceWorks.GetValueOrDefault(visit.Level.Scene + "/" + piece.kind).AfterFound == 0)
+            {
+                visit.WorkedAfterFound.Add(piece);
+                if (Work(visit, piece, null))
+                    return true;
+            }
+        }
+
         if (SceneLook.Usable(scene, "HintButton") && bot.Chance(HintChance + HintDuringDragChance))
         {
             bot.Memory.Hints++;
@@ -270,6 +284,10 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         if (SceneLook.Narrowed(scene) && lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && !SceneLook.InView(scene, bot.Host, lines[0]["tap-object ".Length..]))
             return false;
 
+        // Out of sight with the camera zoomed in: the player zooms out first; the piece is worked on the next look.
+        if (lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && ZoomOutFirst(scene, lines[0]["tap-object ".Length..]))
+            return true;
+
         visit.Works[piece] = works + 1;
         if (forObject is not null)
             visit.WorksFor[forObject] = visit.WorksFor.GetValueOrDefault(forObject) + 1;
@@ -278,9 +296,6 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         var afterFound = hidden is not null && visit.FoundSeen.Contains(hidden);
         var (all, after) = bot.Memory.PieceWorks.GetValueOrDefault(key);
         bot.Memory.PieceWorks[key] = (all + 1, after + (afterFound ? 1 : 0));
-        if (lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && ZoomOutFirst(scene, lines[0]["tap-object ".Length..]))
-            return true;
-
         // Fully zoomed out the picture cannot be pulled from under the panels: the player zooms in for the piece, then out again.
         var zoom = lines[0].StartsWith("tap-object ", StringComparison.Ordinal) && SceneLook.UnderInterface(scene, bot.Host, lines[0]["tap-object ".Length..]);
         if (zoom)
