@@ -51,14 +51,23 @@ internal sealed class GameProcess : IDisposable
         return Output.ReadLine();
     }
 
-    /// <summary>Closes the game's standard input and waits for the end: the exit code, and what went to standard output and error.</summary>
+    /// <summary>
+    /// Closes the game's standard input and waits for the end: the exit code, and what went to
+    /// standard output and error. A game still running after a minute is stopped and reported as such,
+    /// so a game that never ends fails its test instead of holding the whole run.
+    /// </summary>
     public (int Exit, string Output, string Error) Finish()
     {
         Input.Close();
-        var output = Output.ReadToEnd();
-        _process.WaitForExit();
+        var output = Output.ReadToEndAsync();
+        if (!_process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            Kill();
+            return (-1, string.Empty, "the game did not end within a minute");
+        }
+
         lock (_error)
-            return (_process.ExitCode, output, _error.ToString());
+            return (_process.ExitCode, output.Result, _error.ToString());
     }
 
     public void Kill()

@@ -31,7 +31,9 @@ public static class Usage
           tap-object NAME                 tap the first active object of that name that has an
                                           enabled collider, where the player sees it (the picture
                                           is dragged first when it is outside the view)
-          click NAME                      press and release on the UI element of that name
+          click NAME                      press and release on the UI element of that name, where
+                                          it takes the press (an error when it is outside the view,
+                                          scrolled out of its list or under a window)
           drag X1 Y1 X2 Y2 SECONDS        press, move, release
           pinch CX CY FROM TO SECONDS     two touches about a centre, their distance going FROM -> TO
           key NAME                        press and release a key (A, Escape, Space, F1, Alpha1, ...)
@@ -40,10 +42,11 @@ public static class Usage
           dump-scene FILE                 write every object of the scene as JSON
           dump-store FILE                 write the store's keys and values as JSON
           screenshot FILE                 (window) write a PNG of the current frame
-          quit                            quit the game
+          quit                            quit the game, as closing the window does
         After each command the runner prints "ok COMMAND" on standard output, or
         "error LINE: REASON" and the program ends with a non-zero exit code.
 
-        Exit codes: 0 done, 1 a failed script, scene, window or data folder, 2 a bad command line.
+        Exit codes: 0 done, 1 a failed script, scene, window or data folder (another copy of
+        the game is using it), 2 a bad command line.
         """;
 }

@@ -30,6 +30,31 @@ public class CloseAtAnyMomentTests
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
     }
 
+    [WindowFact]
+    public void Closing_the_window_itself_while_a_scene_plays_exits_cleanly()
+    {
+        using var temp = new TempFolder();
+        (string Scene, int Frames)[] runs = [(GameScenes.Intro, 1), (GameScenes.Intro, 4), ("Level1", 1), ("MainMenu", 4)];
+        var failures = new ConcurrentBag<string>();
+
+        Parallel.ForEach(runs, run =>
+        {
+            // A display for each game, so the close reaches that game's window and no other.
+            using var display = VirtualDisplay.Start();
+            using var game = GameProcess.Start(["--scene", run.Scene, "--data-dir", temp.File($"{run.Scene}-{run.Frames}"), "--script", "-"], display.Name);
+            var frames = $"frames {run.Frames}";
+            if (game.Send(frames) != "ok " + frames)
+                failures.Add($"{run.Scene}: the script did not run");
+            else if (!WindowCloser.Close(display.Name, Brackenmoor.Desktop.Window.GameWindow.Title))
+                failures.Add($"{run.Scene}: no window to close");
+            var (exit, _, error) = game.Finish();
+            if (exit != 0)
+                failures.Add($"{run.Scene} closed after {run.Frames} frames: exit {exit}\n{string.Join('\n', error.Split('\n').TakeLast(5))}");
+        });
+
+        Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+
     // A busy virtual display can refuse a connection now and then; the game then says its window
     // could not open, which is not the close under test, so that start is made once more.
     private static (int Exit, string Error) Play(string[] args, string display)
