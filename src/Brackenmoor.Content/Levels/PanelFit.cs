@@ -8,7 +8,8 @@ namespace Brackenmoor.Content.Levels;
 /// Keeps the object panel showing whole slots, whatever room the window and the interface size leave
 /// between the panel's caps. A panel of a set number of slots (a pattern level's) shrinks as a whole when
 /// its slots are wider than that room, so every icon on it shows with its whole name; a strip that
-/// scrolls gets a view as wide as the slots that fit whole, centred, and scrolls to the rest.
+/// scrolls gets a view as wide as the slots that fit whole, centred, and scrolls to the rest; a strip
+/// narrower than the room gets a view its width, centred.
 /// </summary>
 public sealed class PanelFit : Component
 {
@@ -35,11 +36,13 @@ public sealed class PanelFit : Component
         if (view?.Parent is not { } panel || strip is null)
             return;
         var room = panel.Size.X - 2f * cap;
-        var width = room;
+        // A strip that fits has a view just as wide, centred, so a wide window does not leave its icons at the left.
+        var width = MathF.Min(room, strip.SizeDelta.X);
         if (slotted)
         {
             var scale = strip.SizeDelta.X > 0f ? Math.Clamp(room / strip.SizeDelta.X, 0.1f, 1f) : 1f;
             strip.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            width = strip.SizeDelta.X * scale;
         }
         else if (strip.SizeDelta.X > room)
         {
