@@ -17,7 +17,9 @@ public static class DeveloperScenesScene
     /// <summary>The name of every button that leads here: the main menu's and each earlier scene's.</summary>
     public const string ButtonName = "DeveloperScenesButton";
 
-    private const float RowStep = 120f;
+    // Rows close enough that the list stands between the subtitle and the way back at the largest interface size.
+    private const float RowStep = 100f;
+    private const float RowHeight = 88f;
 
     public static void Build(Scene scene)
     {
@@ -33,8 +35,8 @@ public static class DeveloperScenesScene
         for (var i = 0; i < table.Length; i++)
         {
             var y = top - i * RowStep - 40f;
-            LegacyKit.SceneButton(canvas, table[i].Name, UiPlacement.Centre, new Vector2(-520f, y), new Vector2(460f, 96f), table[i].Name, table[i].Name, 30);
-            MenuKit.Caption(canvas, table[i].Name + "Caption", UiPlacement.Centre, new Vector2(250f, y), new Vector2(940f, 96f), table[i].Caption, 28,
+            LegacyKit.SceneButton(canvas, table[i].Name, UiPlacement.Centre, new Vector2(-520f, y), new Vector2(460f, RowHeight), table[i].Name, table[i].Name, 30);
+            MenuKit.Caption(canvas, table[i].Name + "Caption", UiPlacement.Centre, new Vector2(250f, y), new Vector2(940f, RowHeight), table[i].Caption, 28,
                 color: MenuKit.Cream, alignment: TextAnchor.MiddleLeft);
         }
 

@@ -4,7 +4,7 @@ using Brackenmoor.Engine.UI;
 namespace Brackenmoor.Content.Levels;
 
 /// <summary>
-/// Keeps a one-line text on one line: an object's name under its icon, or a banner's caption, too long
+/// Keeps a one-line text on one line: an object's name under its icon, a button's label or a banner's caption, too long
 /// for its box (a Russian one, say) is written smaller until it fits, instead of wrapping onto a second
 /// line outside the box.
 /// </summary>

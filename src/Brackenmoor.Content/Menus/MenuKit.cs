@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -31,7 +32,8 @@ internal static class MenuKit
     public static Button TextButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string label, Action? onClick, int fontSize = 32)
     {
         var image = UiFactory.Image(parent, name, UiPlacement.CentredAt(anchor, position, size), "ui/button.png", ImageType.Sliced);
-        UiFactory.Text(image.SceneObject, "Label", UiPlacement.Fill(8f), label, fontSize, TextAnchor.MiddleCenter, bold: true, color: Cream);
+        UiFactory.Text(image.SceneObject, "Label", UiPlacement.Fill(8f), label, fontSize, TextAnchor.MiddleCenter, bold: true, color: Cream)
+            .SceneObject.AddComponent<LabelFit>().smallestSize = fontSize * 2 / 3;
         var button = UiFactory.Button(image, "ui/button_pressed.png");
         button.DisabledSprite = UiFactory.Sprite(parent, "ui/button_disabled.png");
         if (onClick is not null)

@@ -19,11 +19,13 @@ public class EveryScreenLayoutTests
 {
     private static readonly string[] Sizes = ["1024x768", "1280x1024", "1280x800", "1280x720", "2560x1080", "640x480"];
 
+    // Every registered scene but the study as it was, which keeps its earlier panel stepping by whole icons from wherever the strip stands.
     private static readonly string[] Scenes =
     [
         MainMenuScene.Name, BrackenmoorMenuScene.Name, RavenscarMenuScene.Name, "WychwoodMenu",
         Level1Scene.Name, "Level2", "Level3", "WychwoodLevel1", "WychwoodLevel2", "WychwoodLevel3",
         "RavenscarLevel1", "RavenscarLevel2", "RavenscarLevel3", "RavenscarQuest1", "RavenscarQuest2", RoomScene.Name,
+        "Intro", "Demo", "Sandbox", "DeveloperScenes", "PrototypeConservatory", "LegacyPinch", "LegacyTabletLayout", "LegacyIntro",
     ];
 
     public static TheoryData<string, float, string> ScenesAndScales()
