@@ -10,7 +10,7 @@ using Camera = Brackenmoor.Engine.Rendering.Camera;
 namespace Brackenmoor.Content.Menus;
 
 /// <summary>
-/// The pieces the manor's and the hall's level menus are built of alike: the camera and its canvas,
+/// The pieces the level menus are built of alike: the camera and its canvas,
 /// the header with the title, home button and resources, and the menu buttons' links to the windows.
 /// Each menu puts them together in its own order, round its own list and extras.
 /// </summary>
@@ -43,14 +43,14 @@ internal static class LevelMenuParts
     }
 
     /// <summary>
-    /// The title, the home button back to the main menu and the resources bar with its buy button. On a
+    /// The title, the home button back to the main menu (through <paramref name="home"/> when given) and the resources bar with its buy button. On a
     /// screen too narrow for both (4:3) the bar shrinks, as a level's does, so the title stays whole.
     /// </summary>
-    public static ResourcesManager Header(SceneObject canvas, string title, ButtonManagerLevelMenu buttons)
+    public static ResourcesManager Header(SceneObject canvas, string title, ButtonManagerLevelMenu buttons, Action? home = null)
     {
         UiFactory.Text(canvas, "Title", new UiPlacement(UiPlacement.TopLeft, UiPlacement.TopRight, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(0f, 90f)),
             title, 60, TextAnchor.MiddleLeft, bold: true, color: MenuKit.Cream);
-        MenuKit.IconButton(canvas, "HomeButton", UiPlacement.TopLeft, new Vector2(90f, -76f), 110f, "ui/button_home.png", buttons.LoadMainMenu);
+        MenuKit.IconButton(canvas, "HomeButton", UiPlacement.TopLeft, new Vector2(90f, -76f), 110f, "ui/button_home.png", home ?? buttons.LoadMainMenu);
         var resources = MenuResourcesBar.Build(canvas, buttons.OpenBuyWindow);
         TopPanelFit.Attach(canvas, resources.SceneObject, TitleStart - TopPanelFit.Gap).barMargin = MenuResourcesBar.RightMargin;
         return resources;

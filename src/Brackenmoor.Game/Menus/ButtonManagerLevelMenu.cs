@@ -7,8 +7,9 @@ using Brackenmoor.Game.Resources;
 namespace Brackenmoor.Game.Menus;
 
 /// <summary>
-/// The level menu's buttons: starting a level for its energy through the loading screen, back to
-/// the main menu, the buy window, and the level list's remembered scroll position.
+/// The level menu's buttons: starting a level for its energy through the loading screen (the videos'
+/// or the static pictures'), back to the main menu, the buy window, and the level list's remembered
+/// scroll position.
 /// </summary>
 public sealed class ButtonManagerLevelMenu : Component, ILevelStart
 {
@@ -47,7 +48,9 @@ public sealed class ButtonManagerLevelMenu : Component, ILevelStart
             starting = true;
             PressedButton.Disable(Scene);
             StartRoutine(StartLoading(levelName));
-            Scene.Analytics.Report(GameEvents.StartedPlayingAt(levelName));
+            // The static-picture screen reports the start itself when it takes the load.
+            if (levelLoader?.GetComponent<LevelLoadStaticImage>() is null)
+                Scene.Analytics.Report(GameEvents.StartedPlayingAt(levelName));
             Scene.Log.Info(SceneLoadingLine);
         }
 
@@ -112,6 +115,13 @@ public sealed class ButtonManagerLevelMenu : Component, ILevelStart
             // From here the loading screen carries the start.
             starting = false;
             loader.ActivateLoadWindow(lName);
+            yield break;
+        }
+
+        if (levelLoader?.GetComponent<LevelLoadStaticImage>() is { } pictures)
+        {
+            starting = false;
+            pictures.LoadButton(lName);
             yield break;
         }
 

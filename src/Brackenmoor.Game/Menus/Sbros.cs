@@ -3,7 +3,7 @@ using Brackenmoor.Engine.UI;
 
 namespace Brackenmoor.Game.Menus;
 
-/// <summary>A button that covers the screen with its background and goes to the scene <see cref="names"/> at once.</summary>
+/// <summary>A button that covers the screen with its background and goes to the scene <see cref="names"/> at once, unless a level start is under way.</summary>
 public sealed class Sbros : Component
 {
     public SceneObject? fon;
@@ -13,7 +13,8 @@ public sealed class Sbros : Component
 
     public void Load()
     {
-        if (!KnownScene.Check(this, names))
+        // A level the player paid for is on its way: it goes first.
+        if (LevelStarts.Underway(Scene) || !KnownScene.Check(this, names))
             return;
         fon?.SetActive(true);
         ActiveScene.Load(Scene, names);

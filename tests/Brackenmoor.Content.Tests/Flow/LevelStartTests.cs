@@ -37,8 +37,9 @@ public class LevelStartTests
     [InlineData(Seed.Level2Open, BrackenmoorMenuScene.Name, new[] { "press PlayLevel1", "press PlayLevel2", "wait 0.3", "press PlayLevel2" }, Level1Scene.Name, Cost)]
     [InlineData(Seed.RoomOpen, BrackenmoorMenuScene.Name, new[] { "press PlayRoomIsometry", "drag 640 200 640 650 0.3", "wait 0.4", "press PlayLevel1" }, RoomScene.Name, Cost)]
     [InlineData(Seed.HallOpen, WychwoodMenuScene.Name, new[] { "press Play" + WychwoodKitchenScene.Name, "press Play" + WychwoodAtticScene.Name }, WychwoodKitchenScene.Name, Cost)]
-    [InlineData(Seed.BayOpen, RavenscarMenuScene.Name, new[] { "press PlayRavenscarLevel1", "press PlayRavenscarLevel2" }, "RavenscarLevel1", 0)]
-    [InlineData(Seed.BayOpenRoomFound, RavenscarMenuScene.Name, new[] { "press PlayRavenscarLevel1", "press PlayRavenscarLevel2", "wait 0.3", "press PlayRavenscarLevel2" }, "RavenscarLevel1", 0)]
+    [InlineData(Seed.BayOpen, RavenscarMenuScene.Name, new[] { "press PlayRavenscarLevel1", "press PlayRavenscarLevel2" }, "RavenscarLevel1", Cost)]
+    [InlineData(Seed.BayOpenRoomFound, RavenscarMenuScene.Name, new[] { "press PlayRavenscarLevel1", "press PlayRavenscarLevel2", "wait 0.3", "press PlayRavenscarLevel2" }, "RavenscarLevel1", Cost)]
+    [InlineData(Seed.BayOpenRoomFound, RavenscarMenuScene.Name, new[] { "press PlayRavenscarLevel1", "wait 0.3", "press HomeButton" }, "RavenscarLevel1", Cost)]
     public void Two_play_buttons_pressed_within_the_wait_start_the_first_level_once_for_one_charge(Seed seed, string menu, string[] steps, string level, int charge)
     {
         using var run = Open(seed, menu);
@@ -105,8 +106,8 @@ public class LevelStartTests
     [InlineData(Seed.Level1Played, BrackenmoorMenuScene.Name, "PlayLevel1", Level1Scene.Name, Cost)]
     [InlineData(Seed.RoomOpen, BrackenmoorMenuScene.Name, "PlayRoomIsometry", RoomScene.Name, Cost)]
     [InlineData(Seed.HallOpen, WychwoodMenuScene.Name, "Play" + WychwoodKitchenScene.Name, WychwoodKitchenScene.Name, Cost)]
-    [InlineData(Seed.BayOpen, RavenscarMenuScene.Name, "PlayRavenscarLevel1", "RavenscarLevel1", 0)]
-    [InlineData(Seed.BayOpenRoomFound, RavenscarMenuScene.Name, "PlayRavenscarLevel1", "RavenscarLevel1", 0)]
+    [InlineData(Seed.BayOpen, RavenscarMenuScene.Name, "PlayRavenscarLevel1", "RavenscarLevel1", Cost)]
+    [InlineData(Seed.BayOpenRoomFound, RavenscarMenuScene.Name, "PlayRavenscarLevel1", "RavenscarLevel1", Cost)]
     public void No_tap_or_key_reaches_the_menu_under_a_loading_screen(Seed seed, string menu, string play, string level, int charge)
     {
         using var run = Open(seed, menu);

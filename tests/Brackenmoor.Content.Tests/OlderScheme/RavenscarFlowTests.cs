@@ -37,7 +37,10 @@ public class RavenscarFlowTests
         // The boathouse's fourth star, with the bay's sixth artefact, opens the lost lantern.
         SaveRecords.Save(store, run.Host.Log, "RavenscarLevel1", new SaveLevelData1 { stars = 3 }, logSaved: false);
         store.SetInt(StoreKeys.Artefacts, 5);
-        run.Run(UnlockWait, "click PlayRavenscarLevel1");
+        // The list comes back where the slipway was started from.
+        run.Run(UnlockWait);
+        Reveal(run, "PlayRavenscarLevel1");
+        run.Run("click PlayRavenscarLevel1");
         run.StepUntil("RavenscarLevel1", 30f);
         Play(run, "NextQuestButton", "RavenscarQuest1");
         Play(run, "HomeButton");

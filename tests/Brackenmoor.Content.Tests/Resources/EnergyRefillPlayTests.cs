@@ -20,6 +20,7 @@ public class EnergyRefillPlayTests
     [Theory]
     [InlineData(BrackenmoorMenuScene.Name)]
     [InlineData("WychwoodMenu")]
+    [InlineData(RavenscarMenuScene.Name)]
     [InlineData(Level1Scene.Name)]
     [InlineData("RavenscarLevel1")]
     public void Below_its_maximum_the_bar_counts_down_to_the_next_unit_and_the_energy_comes_back_while_the_scene_is_open(string sceneName)

@@ -16,6 +16,7 @@ public class EnergyShopPlayTests
     [Theory]
     [InlineData(BrackenmoorMenuScene.Name)]
     [InlineData("WychwoodMenu")]
+    [InlineData(RavenscarMenuScene.Name)]
     public void The_shop_sells_energy_for_coins_past_the_maximum_and_refuses_a_pack_the_coins_do_not_reach(string menu)
     {
         using var run = new FlowRun(MainMenuScene.Name);
@@ -60,12 +61,14 @@ public class EnergyShopPlayTests
     [InlineData(BrackenmoorMenuScene.Name, "PlayLevel1", 5, "7:28", "wait 0.5")]
     [InlineData(BrackenmoorMenuScene.Name, "PlayRoomIsometry", 9, "1:28", "drag 640 600 640 100 0.5")]
     [InlineData("WychwoodMenu", "PlayWychwoodLevel1", 0, "14:58", "wait 0.5")]
+    [InlineData(RavenscarMenuScene.Name, "PlayRavenscarLevel1", 5, "7:28", "wait 0.5")]
     public void Play_with_too_little_energy_charges_nothing_and_opens_a_window_with_when_the_energy_is_back_and_the_way_to_the_shop(
         string menu, string play, int energy, string wait, string before)
     {
         using var run = new FlowRun(MainMenuScene.Name);
         Seed(run.Host, energy);
         run.Host.Store.SetString("RoomIsometry", RecordJson.ToJson(new SaveIsometryLevelData()));
+        SaveRecords.WriteUnlockRecord(run.Host.Store, "RavenscarLevel1");
         run.Host.LoadScene(menu);
         run.Run("wait 1", before, "wait 0.5", "click " + play, "wait 0.1");
 
