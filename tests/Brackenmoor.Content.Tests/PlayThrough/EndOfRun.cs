@@ -17,14 +17,12 @@ internal static class EndOfRun
         }
 
         // Every piece of the levels with pieces is worked several times; those that stay in the picture also after their objects were found.
-        foreach (var level in GameMap.Levels.Where(l => l.Kind == LevelKind.Pattern))
+        foreach (var level in GameMap.Levels)
         {
-            var catalogue = Catalogue.LevelCatalogue.Level(level.Scene);
-            var pieces = Content.Mechanics.MechanicsLibrary.Load(Catalogue.LevelCatalogue.DataFile(catalogue)!, new Engine.Diagnostics.GameLog()).pieces;
-            foreach (var kind in pieces.Select(p => p.kind).Distinct())
+            foreach (var kind in NextLevel.PieceKinds(level))
             {
-                var works = memory.PieceWorks.GetValueOrDefault(level.Scene + "/" + kind).Works;
-                Assert.True(works >= 2, $"the {kind} of {level.Scene} was worked {works} times over the run ({where})");
+                var works = NextLevel.Works(memory, level, kind);
+                Assert.True(works >= NextLevel.EnoughWorks, $"the {kind} of {level.Scene} was worked {works} times over the run ({where})");
             }
         }
 

@@ -24,9 +24,39 @@ internal static class NextLevel
         return locations.Select(l => open.FirstOrDefault(level => level.Location == l.Name)).First(l => l is not null);
     }
 
-    /// <summary>Whether a level still has something to give: for the last one, a visit played to its end.</summary>
+    /// <summary>
+    /// Whether a level still has something to give: for the last one, a visit played to its end; for
+    /// any level with pieces, a piece not yet worked twice.
+    /// </summary>
     public static bool Wanted(MapLevel level, KeyValueStore store, RunMemory memory) =>
-        level == GameMap.Last ? memory.Tally(level.Scene).Finished == 0 : !LevelRecord.Read(store, level).GaveAll(level);
+        (level == GameMap.Last ? memory.Tally(level.Scene).Finished == 0 : !LevelRecord.Read(store, level).GaveAll(level))
+        || PieceKinds(level).Any(kind => Works(memory, level, kind) < EnoughWorks);
+
+    /// <summary>How often each kind of piece of a level is to be worked over a run.</summary>
+    public const int EnoughWorks = 2;
+
+    public static int Works(RunMemory memory, MapLevel level, string kind) => memory.PieceWorks.GetValueOrDefault(level.Scene + "/" + kind).Works;
+
+    /// <summary>The kinds of piece a level with pieces has; none for the other levels.</summary>
+    public static IReadOnlyList<string> PieceKinds(MapLevel level)
+    {
+        if (level.Kind != LevelKind.Pattern)
+            return [];
+        lock (Kinds)
+        {
+            if (!Kinds.TryGetValue(level.Scene, out var kinds))
+            {
+                var catalogue = Catalogue.LevelCatalogue.Level(level.Scene);
+                var pieces = Content.Mechanics.MechanicsLibrary.Load(Catalogue.LevelCatalogue.DataFile(catalogue)!, new Engine.Diagnostics.GameLog()).pieces;
+                kinds = [.. pieces.Select(p => p.kind).Distinct()];
+                Kinds[level.Scene] = kinds;
+            }
+
+            return kinds;
+        }
+    }
+
+    private static readonly Dictionary<string, List<string>> Kinds = new(StringComparer.Ordinal);
 
     public static bool LocationOpen(KeyValueStore store, MapLocation location) =>
         (store.HasKey(StoreKeys.Artefacts) ? store.GetInt(StoreKeys.Artefacts) : 0) >= location.Artefacts;
