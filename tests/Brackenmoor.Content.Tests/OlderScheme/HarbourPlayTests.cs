@@ -8,10 +8,10 @@ namespace Brackenmoor.Content.Tests.OlderScheme;
 public class HarbourPlayTests
 {
     [Theory]
-    [InlineData("RavenscarLevel1", 6)]
-    [InlineData("RavenscarLevel2", 5)]
+    [InlineData("RavenscarLevel1", 10)]
+    [InlineData("RavenscarLevel2", 10)]
     [InlineData("RavenscarLevel3", 12)]
-    [InlineData("RavenscarQuest2", 6)]
+    [InlineData("RavenscarQuest2", 10)]
     public void A_visit_finds_what_is_asked_for_and_the_level_earns_its_star(string level, int finds)
     {
         using var host = new GameHost(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, Seed = 7 });

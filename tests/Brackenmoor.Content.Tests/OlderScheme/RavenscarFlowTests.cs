@@ -46,7 +46,7 @@ public class RavenscarFlowTests
         Play(run, "HomeButton");
         var lantern = SaveRecords.Load<SaveQuestData>(store, run.Host.Log, "RavenscarQuest1", null)!;
         Assert.True(lantern.levelComplite);
-        Assert.Equal(800, lantern.highScore);
+        Assert.Equal(1200, lantern.highScore);
 
         // The slipway's fourth star, with the tenth artefact, opens the harbourmaster's seal, which one visit completes.
         SaveRecords.Save(store, run.Host.Log, "RavenscarLevel3", new SaveLevelData1 { stars = 3 }, logSaved: false);
