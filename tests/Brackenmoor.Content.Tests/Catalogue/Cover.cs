@@ -11,6 +11,9 @@ internal sealed class Cover(SceneObject owner, int order, SpriteRenderer? sprite
 {
     public SceneObject Owner { get; } = owner;
 
+    /// <summary>The cover's picture, or null for a collider drawn as nothing.</summary>
+    public SpriteRenderer? Sprite { get; } = sprite;
+
     /// <summary>Whether the cover is drawn, and hit, over an object of that sorting order.</summary>
     public bool IsAbove(SceneObject o, int objectOrder) =>
         order > objectOrder || (order == objectOrder && HierarchyOrder.Compare(Owner, o) > 0);
@@ -19,9 +22,9 @@ internal sealed class Cover(SceneObject owner, int order, SpriteRenderer? sprite
     {
         if (collider is not null && collider.OverlapPoint(world))
             return true;
-        if (sprite is null)
+        if (Sprite is null)
             return false;
         var local = Owner.Transform.InverseTransformPoint(new Vector3(world, 0f));
-        return Opacity.At(assets, sprite, new Vector2(local.X, local.Y));
+        return Opacity.At(assets, Sprite, new Vector2(local.X, local.Y));
     }
 }

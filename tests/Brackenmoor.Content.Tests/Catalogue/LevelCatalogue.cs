@@ -14,7 +14,7 @@ namespace Brackenmoor.Content.Tests.Catalogue;
 /// the level camera and a game area of search objects. A level added to the game joins the tests
 /// that use this list by itself. The earlier scenes kept for the developer list are not levels.
 /// </summary>
-internal static class LevelCatalogue
+internal static partial class LevelCatalogue
 {
     private static readonly Lazy<IReadOnlyList<CatalogueLevel>> All = new(Discover);
 
@@ -22,20 +22,9 @@ internal static class LevelCatalogue
 
     public static CatalogueLevel Level(string scene) => Levels.Single(l => l.Scene == scene);
 
-    public static TheoryData<string> LevelNames() => new(Levels.Select(l => l.Scene));
-
     /// <summary>Every level with each of its patterns (0 alone for a level without patterns).</summary>
-    public static TheoryData<string, int> LevelPatterns()
-    {
-        var data = new TheoryData<string, int>();
-        foreach (var level in Levels)
-        {
-            for (var p = 0; p < level.Patterns; p++)
-                data.Add(level.Scene, p);
-        }
-
-        return data;
-    }
+    public static IEnumerable<(CatalogueLevel Level, int Pattern)> Layouts() =>
+        Levels.SelectMany(l => Enumerable.Range(0, l.Patterns).Select(p => (l, p)));
 
     /// <summary>The Levels/*.json file whose level is named by the level's record key, or null when none is.</summary>
     public static string? DataFile(CatalogueLevel level)

@@ -51,36 +51,54 @@ internal sealed class TargetReport
         }
     }
 
-    public List<string> Faults()
+    /// <summary>How each search object of the visit lies in the window at full zoom-out.</summary>
+    public List<TargetMeasure> Measures()
     {
-        var faults = new List<string>();
         var camera = _visit.Scene.MainCamera!;
         var controller = camera.SceneObject.GetComponent<CameraController>()!;
         var pixelsPerUnit = _visit.Scene.Screen.Height / (2f * controller.GetMaxZoom());
         var view = SeenArea(controller, camera);
+        var tolerance = Tolerance / pixelsPerUnit;
+        var measures = new List<TargetMeasure>();
         foreach (var o in _visit.SearchObjects())
         {
-            var name = $"{_visit.Level.Scene} \"{o.Name}\"";
             var box = o.GetComponent<BoxCollider>()!;
             var scale = o.Transform.LossyScale;
             var across = Vector2.Abs(box.Size * new Vector2(scale.X, scale.Y)) * pixelsPerUnit;
-            if (MathF.Min(across.X, across.Y) < LeastPixels - 0.01f)
-                faults.Add($"{name} is {Px(across.X)}x{Px(across.Y)} px across at full zoom-out, under {Px(LeastPixels)}");
-
             var renderer = o.GetComponent<SpriteRenderer>()!;
             var painted = Painted(o, renderer);
-            var visible = Visible(o, renderer, painted);
-            if (visible < LeastVisible)
-                faults.Add($"{name} is {Px(visible * 100f)}% in sight, the rest covered by {string.Join(", ", CoveredBy(o, renderer))}");
-
-            var tolerance = Tolerance / pixelsPerUnit;
+            var over = _covers.Where(c => c.IsAbove(o, renderer.SortingOrder)).ToList();
+            var seen = Seen(painted, over);
             var outside = painted.Where(p => p.X < view.Min.X - tolerance || p.X > view.Max.X + tolerance || p.Y < view.Min.Y - tolerance || p.Y > view.Max.Y + tolerance).ToList();
-            if (outside.Count > 0)
-                faults.Add($"{name} is painted at {outside[0]}, outside what the camera shows between the panels, {view.Min}-{view.Max}");
+            measures.Add(new TargetMeasure(o, renderer, across, painted, seen, Visible(painted, over), outside));
+        }
+
+        return measures;
+    }
+
+    public List<string> Faults()
+    {
+        var faults = new List<string>();
+        var view = SeenArea(_visit.Scene.MainCamera!.SceneObject.GetComponent<CameraController>()!, _visit.Scene.MainCamera!);
+        foreach (var m in Measures())
+        {
+            var name = $"{_visit.Level.Scene} \"{m.Object.Name}\"";
+            if (m.LeastAcross < LeastPixels - 0.01f)
+                faults.Add($"{name} is {Px(m.Across.X)}x{Px(m.Across.Y)} px across at full zoom-out, under {Px(LeastPixels)}");
+            if (m.Visible < LeastVisible)
+                faults.Add($"{name} is {Px(m.Visible * 100f)}% in sight, the rest covered by {string.Join(", ", CoveredBy(m.Object, m.Renderer))}");
+            if (m.Outside.Count > 0)
+                faults.Add($"{name} is painted at {m.Outside[0]}, outside what the camera shows between the panels, {view.Min}-{view.Max}");
         }
 
         return faults;
     }
+
+    /// <summary>Every cover drawn over the object.</summary>
+    public IEnumerable<Cover> CoversOver(SceneObject o, SpriteRenderer renderer) => _covers.Where(c => c.IsAbove(o, renderer.SortingOrder));
+
+    /// <summary>Every sprite drawn in the picture outside the search objects: the picture itself, clutter and decoys.</summary>
+    public IEnumerable<Cover> Covers => _covers;
 
     /// <summary>World points on a grid over the object's picture where it is painted.</summary>
     private List<Vector2> Painted(SceneObject o, SpriteRenderer renderer)
@@ -106,18 +124,17 @@ internal sealed class TargetReport
     /// The share of the object's painted points that nothing drawn or tapped over it covers; for an
     /// object a piece hides, the share once that one piece is out of the way.
     /// </summary>
-    private float Visible(SceneObject o, SpriteRenderer renderer, List<Vector2> painted)
+    private float Visible(List<Vector2> painted, List<Cover> over)
     {
         if (painted.Count == 0)
             return 0f;
-        var over = _covers.Where(c => c.IsAbove(o, renderer.SortingOrder)).ToList();
-        var best = Seen(painted, over);
+        var best = Seen(painted, over).Count;
         foreach (var piece in _pieces)
-            best = Math.Max(best, Seen(painted, over.Where(c => !piece.Contains(c.Owner)).ToList()));
+            best = Math.Max(best, Seen(painted, over.Where(c => !piece.Contains(c.Owner)).ToList()).Count);
         return best / (float)painted.Count;
     }
 
-    private static int Seen(List<Vector2> painted, List<Cover> over) => painted.Count(p => !over.Exists(c => c.Contains(p)));
+    private static List<Vector2> Seen(List<Vector2> painted, List<Cover> over) => painted.Where(p => !over.Exists(c => c.Contains(p))).ToList();
 
     private IEnumerable<string> CoveredBy(SceneObject o, SpriteRenderer renderer) =>
         _covers.Where(c => c.IsAbove(o, renderer.SortingOrder) && c.Contains(renderer.WorldBounds.Center)).Select(c => c.Owner.Path).Distinct();
