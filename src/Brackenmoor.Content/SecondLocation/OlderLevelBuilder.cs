@@ -115,6 +115,7 @@ public static class OlderLevelBuilder
             rig.Progress.Attach(new QuestProgress
             {
                 rewardsObjectWithAnim = rig.RewardsWindow,
+                recourcesManager = rig.Resources,
                 levelName = data.name,
                 pointsPerItem = data.pointsPerItem,
             });

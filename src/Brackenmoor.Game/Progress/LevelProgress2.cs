@@ -91,12 +91,19 @@ public sealed class LevelProgress2 : Component
             return;
         }
 
-        AddStar();
+        var resources = recourcesManager?.GetComponent<ResourcesManager>();
+        if (resources is null)
+            Scene.Log.Warning($"{levelName}: no resources manager; the player's star and rewards are not added");
+        AddStar(resources);
         CheckHighScore();
 
-        // Saved now as well, so the star the player already received stays with the level if the
-        // player leaves before the rewards window's check.
+        // What the visit pays is owned now, and the record and the resources are written by the same
+        // save, so a player who leaves (or a game that is killed) before the rewards window's check
+        // keeps the star with what it paid; the window only shows the money and energy arriving.
+        resources?.CreditMoneyReward();
+        resources?.CreditEnergyReward();
         Save();
+        resources?.Save();
         OpenRewardsWindow();
     }
 
@@ -155,14 +162,11 @@ public sealed class LevelProgress2 : Component
             Check(showWindows: false);
     }
 
-    private void AddStar()
+    private void AddStar(ResourcesManager? resources)
     {
         if (stars > MaxStars)
             return;
         stars += 1;
-        var resources = recourcesManager?.GetComponent<ResourcesManager>();
-        if (resources is null)
-            Scene.Log.Warning($"{levelName}: no resources manager; the player's star is not added");
         resources?.AddStar();
     }
 

@@ -1,16 +1,22 @@
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Game.Persistence;
+using Brackenmoor.Game.Resources;
 
 namespace Brackenmoor.Game.Progress;
 
 /// <summary>
 /// The progress of a quest: a one-off search that is complete after its first finished session. It
-/// keeps the best score, opens the rewards window with the session's score, and writes its record
-/// whenever its scene closes, finished or not.
+/// keeps the best score, opens the rewards window with the session's score, pays its money and energy
+/// with the record of the finished session, and writes its record whenever its scene closes,
+/// finished or not.
 /// </summary>
 public sealed class QuestProgress : Component
 {
     public SceneObject? rewardsObjectWithAnim;
+
+    /// <summary>Carries the <see cref="ResourcesManager"/> that the quest's money and energy are paid to.</summary>
+    public SceneObject? recourcesManager;
+
     public string levelName = string.Empty;
     public int pointsPerItem;
     public int neededAmountOfArtefacts;
@@ -63,7 +69,14 @@ public sealed class QuestProgress : Component
         stars = 1;
         levelComplite = true;
         firstArtefactImageActive = true;
+
+        // What the quest pays is owned now and written by the same save as its record; the rewards
+        // window only shows the money and energy arriving.
+        var resources = recourcesManager?.GetComponent<ResourcesManager>();
+        resources?.CreditMoneyReward();
+        resources?.CreditEnergyReward();
         Save();
+        resources?.Save();
     }
 
     public void Load()

@@ -169,7 +169,11 @@ public sealed class RewardsWindow : Component
     /// <summary>For the appearance sequence, whose events call plain methods: runs <see cref="ScalesActivate"/>.</summary>
     public void StartScalesActivate() => StartRoutine(ScalesActivate());
 
-    /// <summary>The top panel's items appear from the last to the first, one every 0.1 second; then energy and money are handed out.</summary>
+    /// <summary>
+    /// The top panel's items appear from the last to the first, one every 0.1 second; then the energy
+    /// and money arrive: those the level's progress already paid with its record are only shown
+    /// counting up, and a window opened without such a payment hands them out here.
+    /// </summary>
     public IEnumerator<Wait> ScalesActivate()
     {
         var i = upPanelOnRewards?.ChildCount ?? 0;

@@ -127,7 +127,10 @@ public sealed class ResourcesManager : Component
     /// </summary>
     public void CreditMoneyReward() => creditedMoney.Enqueue(CreditMoney());
 
-    /// <summary>The energy reward owned now (the completion window's gift, as the window opens); the next <see cref="AddEnergy"/> shows it arriving.</summary>
+    /// <summary>
+    /// The energy reward owned now (the completion window's gift as the window opens, an older level's
+    /// or quest's as its record is saved); the next <see cref="AddEnergy"/> shows it arriving.
+    /// </summary>
     public void CreditEnergyReward() => creditedEnergy.Enqueue(CreditEnergy());
 
     /// <summary>The level's energy reward (the one credited earlier, if any); a reward that would overfill the gauge raises its maximum.</summary>

@@ -1,3 +1,5 @@
+using Brackenmoor.Game.Persistence;
+
 namespace Brackenmoor.Game.Tests.OlderScheme;
 
 public class RewardsWindowTests
@@ -59,5 +61,23 @@ public class RewardsWindowTests
         level.Host.StepSeconds(0.1f);
         Assert.Equal(energy + 5, level.Resources.amountOfEnergy);
         Assert.Equal(money + 3, level.Resources.amountOfMoney);
+    }
+
+    [Fact]
+    public void What_the_level_paid_with_its_record_is_only_shown_arriving_by_the_window()
+    {
+        using var level = OlderLevel.Create(0);
+        var (energy, money) = (level.Resources.amountOfEnergy, level.Resources.amountOfMoney);
+
+        level.Progress.GameSessionEnded();
+        var stored = SaveRecords.Load<SavePlayerResourcesData>(level.Host.Store, level.Host.Log, StoreKeys.PlayerResources, null)!;
+        Assert.Equal((1, energy + 5, money + 3), (stored.amountOfStars, stored.amountOfEnergy, stored.amountOfMoney));
+        Assert.Equal(1, level.Record!.stars);
+
+        level.Host.Step();
+        level.Rewards.StartScalesActivate();
+        level.Host.StepSeconds(2f);
+        Assert.Equal((energy + 5, money + 3), (level.Resources.amountOfEnergy, level.Resources.amountOfMoney));
+        Assert.Equal((energy + 5, money + 3), (level.Resources.ShownEnergy, level.Resources.ShownMoney));
     }
 }
