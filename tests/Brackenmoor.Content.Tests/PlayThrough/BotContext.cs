@@ -23,7 +23,7 @@ internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
 
     public Random Dice { get; } = new(seed);
 
-    public GameHost? Launched { get; private set; }
+    public GameHost? Launched { get; set; }
 
     public GameHost Host
     {
@@ -35,10 +35,10 @@ internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
 
     public Scene Scene => Host.ActiveScene!;
 
-    public string SceneName => Host.Scenes.ActiveSceneName;
+    public string SceneName => Launched?.Scenes.ActiveSceneName ?? "no scene";
 
     /// <summary>Game seconds since the run began, over every launch.</summary>
-    public double Clock => Memory.EarlierSeconds + Host.Services.Time.UnscaledTime;
+    public double Clock => Memory.EarlierSeconds + (Launched?.Services.Time.UnscaledTime ?? 0);
 
     public bool Chance(double p) => Dice.NextDouble() < p;
 

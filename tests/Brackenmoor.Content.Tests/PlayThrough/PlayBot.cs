@@ -57,8 +57,7 @@ internal sealed class PlayBot : TextReader
     /// <summary>A new launch of the game on the same data: the bot starts looking at it afresh.</summary>
     public void Launch(Engine.Hosting.GameHost host)
     {
-        if (_bot.Launched is { } earlier)
-            _bot.Memory.EarlierSeconds += earlier.Services.Time.UnscaledTime;
+        Closed();
         _bot.Host = host;
         _bot.Memory.Launches++;
         _bot.Lines.Clear();
@@ -70,6 +69,14 @@ internal sealed class PlayBot : TextReader
         _visit = null;
         _expected = null;
         RoomFindsAtQuit = null;
+    }
+
+    /// <summary>The launch played is over: its game time joins the run's.</summary>
+    public void Closed()
+    {
+        if (_bot.Launched is { } earlier)
+            _bot.Memory.EarlierSeconds += earlier.Services.Time.UnscaledTime;
+        _bot.Launched = null;
     }
 
     public override string? ReadLine()

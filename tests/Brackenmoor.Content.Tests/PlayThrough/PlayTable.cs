@@ -13,7 +13,7 @@ internal static class PlayTable
     {
         var text = new StringBuilder();
         var seconds = memory.EarlierSeconds;
-        Line(text, $"Play-through, order {order}, seed {seed}: {memory.Visits} visits, {memory.Launches} launches, {memory.Steps} steps, {seconds / 60:0} minutes of game time, {memory.Hints} hints ({memory.HintsDuringDrags} during drags), {memory.Pauses} pauses, {memory.EnergyWaits} minutes waited for energy, {memory.PressesAgain} buttons pressed twice");
+        Line(text, $"Play-through, order {order}, seed {seed}: {memory.Visits} visits, {memory.Launches} launches, {memory.Steps} steps, {seconds / 60:0} minutes of game time, {memory.Hints} hints ({memory.HintsDuringDrags} during drags), {memory.Pauses} pauses, {memory.EnergyWaits} minutes waited for energy, {memory.PressesAgain.Count} buttons pressed twice{(memory.PressesAgain.Count > 0 ? " (" + string.Join(", ", memory.PressesAgain) + ")" : string.Empty)}");
         Line(text, "");
         Line(text, "| level | visits | finished | timed out | left | restarted | quit | s per finished visit | at the end |");
         Line(text, "|---|---|---|---|---|---|---|---|---|");

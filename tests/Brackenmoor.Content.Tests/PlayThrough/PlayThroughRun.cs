@@ -51,7 +51,7 @@ internal sealed class PlayThroughRun : IDisposable
 
             // Each start of the game is a while after the last one ended, on the game's clock of the time of day.
             var time = host.Services.Time;
-            time.WallClock = new SteppedWallClock(time, FirstDay + TimeSpan.FromSeconds(Bot.Memory.EarlierSeconds + (Bot.Context.Launched?.Services.Time.UnscaledTime ?? 0)) + launch * Away);
+            time.WallClock = new SteppedWallClock(time, FirstDay + TimeSpan.FromSeconds(Bot.Context.Clock) + launch * Away);
             Bot.Launch(host);
             var session = new SessionSettings(GameScenes.DefaultScene(registry), default, null, ScriptFromStandardInput: true, null);
             int code;
@@ -69,7 +69,10 @@ internal sealed class PlayThroughRun : IDisposable
                 throw new PlayThroughFault($"a command the bot gave could not be carried out: {Tail()}{(host.ActiveScene is { } scene ? SceneLook.HintState(scene) : string.Empty)}{Environment.NewLine}  {Bot.Context.Where()}");
             Store = StoreOnDisk(host);
             if (!Bot.QuitAsked)
+            {
+                Bot.Closed();
                 return;
+            }
         }
 
         throw new PlayThroughFault($"the game was started {MostLaunches} times and the play-through is not over{Environment.NewLine}  {Bot.Context.Where()}");

@@ -63,7 +63,7 @@ internal sealed class RunMemory
     public int EnergyWaits { get; set; }
 
     /// <summary>Presses of a way out that had to be given again because the first did nothing.</summary>
-    public int PressesAgain { get; set; }
+    public List<string> PressesAgain { get; } = [];
 
     public LevelTally Tally(string scene) => Levels[scene];
 }

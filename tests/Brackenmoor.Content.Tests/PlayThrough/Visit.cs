@@ -117,6 +117,9 @@ internal sealed class Visit
 
     public int ExitPresses { get; set; }
 
+    /// <summary>The end windows' buttons the bot has seen, so it reads a window before it presses.</summary>
+    public HashSet<string> ButtonsSeen { get; } = new(StringComparer.Ordinal);
+
     public int EnergyAtStart { get; set; }
 
     public string? PieceHiding(string name, int pattern) => Pieces.FirstOrDefault(p => p.HiddenIn(pattern) == name)?.kind;

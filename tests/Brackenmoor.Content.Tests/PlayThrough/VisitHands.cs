@@ -388,7 +388,7 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
             {
                 if (++visit.ExitPresses > MostPresses)
                     throw bot.Fault($"{again} in {visit.Level.Scene} was pressed {MostPresses} times and nothing happened");
-                bot.Memory.PressesAgain++;
+                bot.Memory.PressesAgain.Add($"{again} in {visit.Level.Scene}");
                 visit.ExitAt = bot.Clock;
                 bot.Say("click " + again, "wait 1.5");
                 return;
@@ -400,16 +400,16 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
 
         foreach (var (button, onwards) in new[] { ("SeeRewardsButton", (string?)null), ("CloseArtefactButton", null), ("CloseNextLevelButton", "NextLevelButton"), ("CloseNextQuestButton", "NextQuestButton"), ("CloseCompleteButton", null) })
         {
-            if (!SceneLook.Usable(scene, button))
+            if (!SceneLook.Usable(scene, button) || JustShown(visit, button))
                 continue;
-            if (onwards is not null && bot.Chance(0.3) && SceneLook.Usable(scene, onwards) && Onwards(visit, onwards))
+            if (onwards is not null && bot.Chance(0.3) && SceneLook.Usable(scene, onwards) && !JustShown(visit, onwards) && Onwards(visit, onwards))
                 return;
             bot.Say("click " + button, "wait 0.5");
             return;
         }
 
         var home = SceneLook.Usable(scene, "HomeButton") ? "HomeButton" : SceneLook.Usable(scene, "CompleteHomeButton") ? "CompleteHomeButton" : null;
-        if (home is null)
+        if (home is null || JustShown(visit, home))
         {
             bot.Wait(0.5f);
             return;
@@ -434,6 +434,9 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     }
 
     // The window's own button goes on to the level or quest it names, where the bot has not played yet.
+    // A window is read before its buttons are pressed: a button seen for the first time is pressed at the next look.
+    private static bool JustShown(Visit visit, string button) => visit.ButtonsSeen.Add(button);
+
     private bool Onwards(Visit visit, string button)
     {
         var buttons = visit.Scene.FindObjectOfType<Game.Menus.ButtonManager>();
