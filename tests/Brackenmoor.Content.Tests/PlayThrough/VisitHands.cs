@@ -24,6 +24,7 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     private const float FindWait = 0.6f;
     private const double MostNarrowed = 20;
     private const double MostExitSeconds = 30;
+    private const int LeastWorks = 2;
     private const int MostPans = 3;
     private const float CameraStill = 0.05f;
     private const double MostCameraSeconds = 15;
@@ -139,13 +140,13 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
         bot.Wait(0.5f);
     }
 
-    // A hint leaves the camera zoomed right in: for something out of sight the player zooms out first, and looks again.
+    // A hint leaves the camera zoomed right in: for something out of sight the player shows the whole picture first, and looks again.
     private bool ZoomOutFirst(Scene scene, string name)
     {
         if (SceneLook.Narrowed(scene) || SceneLook.InView(scene, bot.Host, name) || !SceneLook.ZoomedIn(scene))
             return false;
-        bot.Say(Pinch(400, 80));
-        bot.Wait(0.4f);
+        bot.Say(SceneLook.Usable(scene, "WholePictureButton") ? "click WholePictureButton" : Pinch(400, 80));
+        bot.Wait(0.6f);
         return true;
     }
 
@@ -175,6 +176,13 @@ internal sealed class VisitHands(BotContext bot, StartWatch starts)
     private bool SideMove(Visit visit)
     {
         var scene = visit.Scene;
+
+        // Every piece is tried at least twice over the run, the last level's too, which is played once.
+        foreach (var piece in visit.Pieces)
+        {
+            if (bot.Memory.PieceWorks.GetValueOrDefault(visit.Level.Scene + "/" + piece.kind).Works < LeastWorks && visit.Works.GetValueOrDefault(piece) < LeastWorks && Work(visit, piece, null))
+                return true;
+        }
 
         // A piece whose object is found is worked again once in the run, as a player tries it once more.
         var pattern = SceneLook.Pattern(scene);
