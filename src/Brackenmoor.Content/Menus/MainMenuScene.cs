@@ -20,6 +20,14 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
     public const string ThanksText = "Thank you for the stars!";
+    public const string MoreBelowButtonName = "MoreBelowButton";
+    public const string MoreBelowText = "More below";
+
+    // The locations view's margins from the screen's right, top and bottom edges, and its width.
+    private const float ViewRight = 80f;
+    private const float ViewTop = 60f;
+    private const float ViewBottom = 250f;
+    private const float ViewWidth = 820f;
 
     internal static readonly LocationData[] LocationTable =
     [
@@ -39,11 +47,13 @@ public static class MainMenuScene
         var buttons = scene.CreateObject("Buttons").AddComponent<ButtonManagerMainMenu>();
         var locations = LocationList(canvas, buttons);
         buttons.locationContainer = locations;
-        scene.CreateObject("MainMenuProgress").Attach(new MainMenuProgress
+        var progress = scene.CreateObject("MainMenuProgress").Attach(new MainMenuProgress
         {
             locationsContainer = locations,
             locationsArray = [.. LocationTable.Select(l => new Locations { locationName = l.Name, requiredAmountOfArtefacts = l.RequiredArtefacts })],
         });
+        var listScroll = MoreBelow(canvas, locations);
+        scene.CreateObject("NewLocationScroll").Attach(new NewLocationScroll { progress = progress, listScroll = listScroll });
 
         Purse(canvas);
         var rate = RateWindow(canvas);
@@ -65,7 +75,7 @@ public static class MainMenuScene
     private static SceneObject LocationList(SceneObject canvas, ButtonManagerMainMenu buttons)
     {
         var view = UiFactory.Element(canvas, "LocationsView",
-            new UiPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 1f), new Vector2(-80f, -60f), new Vector2(820f, -220f)));
+            new UiPlacement(new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 1f), new Vector2(-ViewRight, -ViewTop), new Vector2(ViewWidth, -ViewTop - ViewBottom)));
         view.SceneObject.AddComponent<RectMask>();
         view.SceneObject.AddComponent<Image>().Color = Vector4.Zero;
         var height = (LocationTable.Length - 1) * LocationEntryBuilder.Step + LocationEntryBuilder.Size.Y;
@@ -82,6 +92,25 @@ public static class MainMenuScene
         }
 
         return content.SceneObject;
+    }
+
+    /// <summary>
+    /// The cue under the list that more lies below (clear of the letters of a card cut by the view's
+    /// edge), and the glide that brings a card into view, on the view.
+    /// </summary>
+    private static LocationListScroll MoreBelow(SceneObject canvas, SceneObject locations)
+    {
+        var view = locations.Parent!;
+        var listScroll = view.Attach(new LocationListScroll { scrollView = view.GetComponent<ScrollRect>(), locationsContainer = locations });
+        var centre = new Vector2(-ViewRight - ViewWidth / 2f, ViewBottom - 80f);
+        var button = MenuKit.TextButton(canvas, MoreBelowButtonName, new Vector2(1f, 0f), centre, new Vector2(320f, 60f), MoreBelowText, null, 28);
+        var pill = button.SceneObject;
+        var arrow = MenuKit.Picture(pill, "Arrow", new Vector2(1f, 0.5f), new Vector2(-42f, 0f), new Vector2(44f), "ui/button_next.png").SceneObject;
+        arrow.Transform.LocalRotation = -90f;
+        var cue = view.Attach(new MoreBelowCue { listScroll = listScroll, cue = pill, arrow = arrow });
+        button.OnClick.AddListener(cue.Press);
+        pill.SetActive(false);
+        return listScroll;
     }
 
     /// <summary>The player's stars and coins, kept by the plain resources keeper.</summary>

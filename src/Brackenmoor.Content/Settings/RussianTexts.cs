@@ -55,6 +55,7 @@ public static class RussianTexts
         ("Tell us with a few stars.", "Оцените нас звёздами."),
         ("Rate us", "Оценить"),
         ("Thank you for the stars!", "Спасибо за оценку!"),
+        ("More below", "Ниже ещё"),
         ("Later", "Позже"),
         ("Watch intro", "Вступление"),
         ("Music and sound: the buttons at the bottom right.", "Музыка и звук: кнопки внизу справа."),

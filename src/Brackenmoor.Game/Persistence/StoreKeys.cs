@@ -13,4 +13,7 @@ public static class StoreKeys
 
     /// <summary>The stars, 1 to 5, the player gave the game in the rating window.</summary>
     public const string PlayerRating = "PlayerRating";
+
+    /// <summary>The artefact total the main menu showed last; a location opened since is scrolled to.</summary>
+    public const string MainMenuArtefacts = "MainMenuArtefacts";
 }
