@@ -29,7 +29,7 @@ public class WychwoodTests
         if (open)
         {
             // The hall is third in the list, below the fold: the player scrolls to it first.
-            run.Run("drag 960 560 960 160 0.5", "wait 1", "click Enter" + WychwoodMenuScene.LocationName, "wait 2.5");
+            run.Run("drag 960 500 960 100 0.5", "wait 1", "click Enter" + WychwoodMenuScene.LocationName, "wait 2.5");
             Assert.Equal(WychwoodMenuScene.Name, run.SceneName);
             Assert.True(run.Host.Store.HasKey(WychwoodKitchenScene.Name), "the kitchen opens on the first visit of the hall");
         }
