@@ -5,6 +5,7 @@ using Brackenmoor.AssetGen.Core;
 using Brackenmoor.AssetGen.Harbour;
 using Brackenmoor.AssetGen.Levels;
 using Brackenmoor.AssetGen.Mechanics;
+using Brackenmoor.AssetGen.Menus;
 using Brackenmoor.AssetGen.Objects;
 using Brackenmoor.AssetGen.Sandbox;
 using Brackenmoor.AssetGen.Ui;
@@ -18,7 +19,7 @@ namespace Brackenmoor.AssetGen;
 /// </summary>
 internal static class Program
 {
-    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics", "appicon", "wychwood", "sandbox"];
+    private static readonly string[] Groups = ["objects", "ui", "backgrounds", "sounds", "music", "video", "fonts", "levels", "harbour", "mechanics", "appicon", "wychwood", "sandbox", "previews"];
 
     private static int Main(string[] args)
     {
@@ -76,6 +77,12 @@ internal static class Program
 
         var sink = new AssetSink(root);
         var run = only ?? [.. Groups];
+        // The menus' previews are made from the pictures, so they follow any picture they shrink.
+        if (run.Overlaps(MenuPreviews.SourceGroups))
+        {
+            run.Add("previews");
+        }
+
         using var emoji = new EmojiRenderer();
         Step(run, "objects", () => ObjectSprites.Generate(sink, emoji));
         Step(run, "ui", () => UiKit.Generate(sink));
@@ -90,6 +97,7 @@ internal static class Program
         Step(run, "wychwood", () => Wychwood.WychwoodPictures.Generate(sink, emoji));
         Step(run, "appicon", () => AppIcons.Generate(sink));
         Step(run, "sandbox", () => SandboxPictures.Generate(sink, emoji));
+        Step(run, "previews", () => MenuPreviews.Generate(sink));
 
         if (only == null)
         {

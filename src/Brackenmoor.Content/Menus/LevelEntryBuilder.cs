@@ -30,8 +30,10 @@ internal static class LevelEntryBuilder
         var entry = UiFactory.Element(levels, data.Name,
             new UiPlacement(UiPlacement.TopCentre, UiPlacement.TopCentre, UiPlacement.TopCentre, new Vector2(0f, -Top - index * Step), Size)).SceneObject;
         entry.Tag = data.Tag;
-        var play = OpenLook(entry, data, playable);
-        LockedLook(entry, levels, data, newLevelWindow);
+        // The entry draws the room a few hundred pixels wide: from its preview, not the whole picture.
+        var shown = data with { Picture = MenuPreviews.For(entry.Scene!.Services.Assets, data.Picture) };
+        var play = OpenLook(entry, shown, playable);
+        LockedLook(entry, levels, shown, newLevelWindow);
         return play;
     }
 

@@ -19,10 +19,12 @@ internal static class LocationEntryBuilder
     {
         var entry = UiFactory.Element(locations, data.Name,
             new UiPlacement(UiPlacement.TopCentre, UiPlacement.TopCentre, UiPlacement.TopCentre, new Vector2(0f, -index * Step), Size)).SceneObject;
+        // The card draws the location under a thousand pixels wide: from its preview, not the whole picture.
+        var preview = MenuPreviews.For(entry.Scene!.Services.Assets, data.Picture);
 
         var open = UiFactory.Element(entry, "LevelOpen", UiPlacement.Fill()).SceneObject;
         UiFactory.Image(open, "Frame", UiPlacement.Fill(), "ui/level_frame.png", ImageType.Sliced).RaycastTarget = false;
-        var picture = UiFactory.Image(open, "Enter" + data.Name, UiPlacement.Fill(24f), data.Picture);
+        var picture = UiFactory.Image(open, "Enter" + data.Name, UiPlacement.Fill(24f), preview);
         picture.Color = data.Tint;
         var enter = UiFactory.Button(picture);
         var plate = UiFactory.Image(open, "NamePlate", UiPlacement.CentredAt(new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(520f, 84f)), "ui/ribbon.png", ImageType.Sliced);
@@ -53,7 +55,7 @@ internal static class LocationEntryBuilder
 
         var locked = UiFactory.Element(entry, "LevelBlocked", UiPlacement.Fill()).SceneObject;
         UiFactory.Image(locked, "Frame", UiPlacement.Fill(), "ui/level_frame.png", ImageType.Sliced).RaycastTarget = false;
-        var dark = UiFactory.Image(locked, "Picture", UiPlacement.Fill(24f), data.Picture);
+        var dark = UiFactory.Image(locked, "Picture", UiPlacement.Fill(24f), preview);
         dark.Color = new Vector4(0.3f, 0.3f, 0.36f, 1f);
         dark.RaycastTarget = false;
         MenuKit.Picture(locked, "Lock", UiPlacement.Centre, new Vector2(0f, 40f), new Vector2(120f), "ui/lock.png");

@@ -34,6 +34,7 @@ internal static class Notices
             | `sounds/`, `music/` | synthesised sample by sample (additive and FM voices), 16-bit PCM WAV |
             | `video/` | frames drawn with Skia and set in DejaVu Sans Bold, stored as sprite sheets |
             | `fonts/` | copied from Debian's fonts-dejavu-core package |
+            | `previews/` | the level pictures the menus show small, shrunk from the files above to the size the menus draw them |
 
             ## Licences
 
