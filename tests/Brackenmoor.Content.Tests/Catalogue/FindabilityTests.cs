@@ -45,8 +45,8 @@ public class FindabilityTests
         { ("WychwoodLevel3", 2), new("the attic's objects are turned and behind clutter, but their colours stand out from it", 0.370f, 0.95f) },
         { ("WychwoodLevel3", 3), new("the attic's objects are turned and behind clutter, but their colours stand out from it", 0.301f, 0.85f) },
         { ("WychwoodLevel3", 4), new("the attic's objects are turned and behind clutter, but their colours stand out from it", 0.345f, 0.75f) },
-        { ("RavenscarLevel1", 0), new("the boathouse's objects are bright stickers on the shelves and floor", 0.375f, 0.71f) },
-        { ("RavenscarLevel2", 0), new("the net loft's objects sit on a bare wall and table", 0.287f, 0.71f) },
+        { ("RavenscarLevel1", 0), new("the boathouse's objects are bright stickers on the shelves and floor", 0.375f, 0.88f) },
+        { ("RavenscarLevel2", 0), new("the net loft's objects stand out from its bare wall and table", 0.287f, 0.88f) },
         { ("RavenscarLevel3", 0), new("the slipway's objects stand out from the planks just above the conservatory's contrast", 0.231f, 1.00f) },
         { ("RavenscarQuest1", 0), new("the lamp room's objects stand out from the ledges in plain view", 0.365f, 1.00f) },
         { ("RavenscarQuest2", 0), new("the harbourmaster's office's objects stand out on the desk and shelves", 0.372f, 1.00f) },    };
