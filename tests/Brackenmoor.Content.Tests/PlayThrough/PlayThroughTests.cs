@@ -14,10 +14,10 @@ public abstract class PlayThroughTests(ITestOutputHelper output)
 
     private static readonly int[] LongSeeds = [11, 12, 13, 14, 15, 16];
 
-    /// <summary>The seeds an order plays: its defaults, and with the long run the others but those a known fault blocks.</summary>
-    protected static TheoryData<int> Seeds(int[] defaults, params int[] blocked)
+    /// <summary>The seeds an order plays: its defaults, and with the long run the others too.</summary>
+    protected static TheoryData<int> Seeds(params int[] defaults)
     {
-        var seeds = Environment.GetEnvironmentVariable(LongRun) == "long" ? [.. defaults, .. LongSeeds.Except(defaults).Except(blocked)] : defaults;
+        var seeds = Environment.GetEnvironmentVariable(LongRun) == "long" ? [.. defaults, .. LongSeeds.Except(defaults)] : defaults;
         return new TheoryData<int>(seeds);
     }
 
@@ -33,18 +33,17 @@ public abstract class PlayThroughTests(ITestOutputHelper output)
 [Trait("PlayThrough", "ManorFirst")]
 public sealed class ManorFirstPlayThroughTests(ITestOutputHelper output) : PlayThroughTests(output)
 {
-    public static TheoryData<int> SeedsToPlay => Seeds([1, 13], 12);
+    public static TheoryData<int> SeedsToPlay => Seeds(1, 13);
 
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
-    [InlineData(12, Skip = "in the library a hint narrows the taps to the chess pawn, which is not asked for and takes no tap, and the picture then takes no tap and does not pan")]
     public void The_bot_plays_the_manor_first_and_then_the_bay_and_the_hall_to_the_library(int seed) => PlayThrough(PlayOrder.ManorFirst, seed);
 }
 
 [Trait("PlayThrough", "BayAsSoonAsOpen")]
 public sealed class BayFirstPlayThroughTests(ITestOutputHelper output) : PlayThroughTests(output)
 {
-    public static TheoryData<int> SeedsToPlay => Seeds([2, 11]);
+    public static TheoryData<int> SeedsToPlay => Seeds(2, 11);
 
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
@@ -54,7 +53,7 @@ public sealed class BayFirstPlayThroughTests(ITestOutputHelper output) : PlayThr
 [Trait("PlayThrough", "Alternating")]
 public sealed class AlternatingPlayThroughTests(ITestOutputHelper output) : PlayThroughTests(output)
 {
-    public static TheoryData<int> SeedsToPlay => Seeds([3, 14]);
+    public static TheoryData<int> SeedsToPlay => Seeds(3, 14);
 
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
