@@ -39,6 +39,8 @@ public sealed class Hint1 : Component, IFoundObjectHint
     private SceneObject? transparentCircle;
     private SceneObject? background;
     private SpriteRenderer? spriteRendererBackground;
+    private const float StillPixels = 0.1f;
+
     private CameraController? _cameraController;
     private Vector2 normalCircleScale;
     private Vector2 bigCircleScale;
@@ -240,11 +242,11 @@ public sealed class Hint1 : Component, IFoundObjectHint
         }
 
         var target = objectOnScene.Transform.Position;
-        var cameraTransform = _cameraController?.Transform;
-        var before = cameraTransform?.Position ?? Vector3.Zero;
+        var camera = _cameraController?.GetComponent<Engine.Rendering.Camera>();
+        var before = camera?.Transform.Position ?? Vector3.Zero;
+        var sizeBefore = camera?.OrthographicSize ?? 0f;
         _cameraController?.HintCameraMoving(new Vector2(target.X, target.Y), cameraMovingSpeed);
-        var after = cameraTransform?.Position ?? Vector3.Zero;
-        if (!VectorMath.SamePoint(before, after))
+        if (camera is not null && StillMoving(camera, before, sizeBefore))
             return;
 
         movingToObject = false;
@@ -255,6 +257,18 @@ public sealed class Hint1 : Component, IFoundObjectHint
         transparentCircle.Transform.LocalScale = new Vector3(bigCircleScale, 0f);
         transparentCircle.SetActive(true);
         circleBigToSmallAnim = true;
+    }
+
+    // The zoom eases in without end and the borders ease with it: the flight is over once the view
+    // moves and zooms by less than a tenth of a pixel a frame, which no eye can tell from still.
+    private bool StillMoving(Engine.Rendering.Camera camera, Vector3 before, float sizeBefore)
+    {
+        var size = camera.OrthographicSize;
+        if (size <= 0f)
+            return false;
+        var pixelsPerUnit = Scene.Screen.Height / (2f * size);
+        var moved = (new Vector2(camera.Transform.Position.X - before.X, camera.Transform.Position.Y - before.Y).Length() + MathF.Abs(size - sizeBefore)) * pixelsPerUnit;
+        return moved >= StillPixels;
     }
 
     private void ShrinkCircle()
