@@ -1,19 +1,31 @@
+using System.Globalization;
 using Brackenmoor.Bench.Frames;
 using Brackenmoor.Bench.Micro;
 using Brackenmoor.Bench.Report;
+using Brackenmoor.Bench.Soak;
 using Brackenmoor.Bench.Window;
 
 // The window measurements run in child processes of this same program.
-if (args.Length == 2 && args[0] == "--child")
-    return args[1] == "bare-window" ? BareWindow.Run() : WindowChild.Run(switches: args[1] == "switches");
-
-string[] names = ["hittest", "serialiser", "store", "frame", "store-stall", "window", "startup", "all"];
-var name = args.Length > 0 ? args[0] : "all";
-if (!names.Contains(name))
+if (args.Length >= 2 && args[0] == "--child")
 {
-    Console.Error.WriteLine($"usage: Brackenmoor.Bench <{string.Join('|', names)}> [--trace-allocations]");
+    return args[1] switch
+    {
+        "bare-window" => BareWindow.Run(),
+        "soak" => SoakChild.Run(double.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : null),
+        _ => WindowChild.Run(switches: args[1] == "switches"),
+    };
+}
+
+string[] names = ["hittest", "serialiser", "store", "frame", "store-stall", "window", "startup", "soak", "all"];
+var name = args.Length > 0 ? args[0] : "all";
+var minutesAt = Array.IndexOf(args, "--minutes");
+var minutes = 30.0;
+if (!names.Contains(name) || (minutesAt >= 0 && (minutesAt + 1 >= args.Length || !double.TryParse(args[minutesAt + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out minutes) || minutes <= 0)))
+{
+    Console.Error.WriteLine($"usage: Brackenmoor.Bench <{string.Join('|', names)}> [--trace-allocations] [--minutes N]");
     Console.Error.WriteLine("  window: the renderer ratio, allocations with the renderer, scene switches and memory, under Xvfb");
     Console.Error.WriteLine("  startup: the game against a bare Raylib-cs program, to the first presented frame, under Xvfb");
+    Console.Error.WriteLine("  soak: random play across the scenes in the window for --minutes (30), resident memory against its value after warm-up; not part of all");
     return 2;
 }
 
@@ -30,6 +42,11 @@ if (name is "store-stall" or "all")
     figures.AddRange(StoreStall.Run());
 if (name is "window" or "startup" or "all")
     figures.AddRange(WindowFigures.Run(frames: name != "startup", startup: name != "window"));
+if (name is "soak")
+    {
+    var sceneAt = Array.IndexOf(args, "--scene");
+    figures.AddRange(SoakFigures.Run(minutes, sceneAt >= 0 && sceneAt + 1 < args.Length ? args[sceneAt + 1] : null));
+}
 
 Console.WriteLine();
 Console.WriteLine(FigureTable.Format(figures));

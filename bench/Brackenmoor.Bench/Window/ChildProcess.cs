@@ -52,13 +52,17 @@ public sealed class ChildProcess : IDisposable
         return null;
     }
 
-    /// <summary>Every remaining line of output until the program ends.</summary>
-    public List<string> ReadToEnd(TimeSpan timeout)
+    /// <summary>Every remaining line of output until the program ends, each also given to <paramref name="arrived"/> as it comes.</summary>
+    public List<string> ReadToEnd(TimeSpan timeout, Action<string>? arrived = null)
     {
         var lines = new List<string>();
         var deadline = Stopwatch.GetTimestamp() + (long)(timeout.TotalSeconds * Stopwatch.Frequency);
         while (_lines.Take(deadline) is { } item)
+        {
             lines.Add(item.Line);
+            arrived?.Invoke(item.Line);
+        }
+
         return lines;
     }
 

@@ -197,7 +197,7 @@ public static class WindowChild
 
     private static double ManagedCommittedMegabytes() => GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
 
-    private static void Emit(Figure f)
+    internal static void Emit(Figure f)
     {
         Console.Out.WriteLine(string.Join('\t', "FIGURE", f.Name, f.Value, f.Target, f.Holds ? "1" : "0", f.Note));
         Console.Out.Flush();

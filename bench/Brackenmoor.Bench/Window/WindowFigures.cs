@@ -24,11 +24,12 @@ public static class WindowFigures
         return figures;
     }
 
-    private static List<Figure> FromChild(string display, string mode)
+    /// <summary>The figures a child run of the bench in <paramref name="mode"/> prints; its other lines go to <paramref name="arrived"/>.</summary>
+    public static List<Figure> FromChild(string display, string mode, string[]? arguments = null, TimeSpan? patience = null, Action<string>? arrived = null)
     {
-        using var child = ChildProcess.Start(display, RepoPaths.BenchProgram, ["--child", mode]);
+        using var child = ChildProcess.Start(display, RepoPaths.BenchProgram, ["--child", mode, .. arguments ?? []]);
         var figures = new List<Figure>();
-        foreach (var line in child.ReadToEnd(Patience))
+        foreach (var line in child.ReadToEnd(patience ?? Patience, arrived))
         {
             if (!line.StartsWith(WindowChild.FigureLine, StringComparison.Ordinal))
                 continue;

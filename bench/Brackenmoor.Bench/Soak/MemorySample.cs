@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Brackenmoor.Bench.Soak;
+
+/// <summary>
+/// One reading of the process's memory after a full collection: resident, the managed heap, the
+/// C heap's blocks in use (pictures, fonts, sounds and the software OpenGL's own), and the
+/// window's pictures as the texture cache counts them.
+/// </summary>
+public readonly partial record struct MemorySample(double Minutes, double ResidentMegabytes, double ManagedMegabytes, double NativeMegabytes, double PictureMegabytes, int Pictures)
+{
+    private const double Megabyte = 1024.0 * 1024.0;
+
+    public static MemorySample Take(double minutes, long pictureBytes, int pictures)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return new MemorySample(minutes, ResidentBytes() / Megabyte, GC.GetTotalMemory(forceFullCollection: false) / Megabyte, NativeInUseBytes() / Megabyte, pictureBytes / Megabyte, pictures);
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"{Minutes,6:F1} min  resident {ResidentMegabytes,6:F1} MB  managed {ManagedMegabytes,6:F1} MB  C heap {NativeMegabytes,6:F1} MB  pictures {PictureMegabytes,5:F1} MB ({Pictures})");
+
+    public static double ResidentBytes()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
+        }
+
+        return double.NaN;
+    }
+
+    // The GNU C library's count of the bytes its heap has handed out, mapped blocks included.
+    private static double NativeInUseBytes()
+    {
+        try
+        {
+            var info = MallInfo2();
+            return (double)(info.Uordblks + info.Hblkhd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return double.NaN;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallocInfo MallInfo2();
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct MallocInfo
+    {
+        public readonly nuint Arena;
+        public readonly nuint Ordblks;
+        public readonly nuint Smblks;
+        public readonly nuint Hblks;
+        public readonly nuint Hblkhd;
+        public readonly nuint Usmblks;
+        public readonly nuint Fsmblks;
+        public readonly nuint Uordblks;
+        public readonly nuint Fordblks;
+        public readonly nuint Keepcost;
+    }
+}
