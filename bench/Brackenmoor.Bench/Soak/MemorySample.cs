@@ -8,7 +8,7 @@ namespace Brackenmoor.Bench.Soak;
 /// C heap's blocks in use (pictures, fonts, sounds and the software OpenGL's own), and the
 /// window's pictures as the texture cache counts them.
 /// </summary>
-public readonly partial record struct MemorySample(double Minutes, double ResidentMegabytes, double ManagedMegabytes, double NativeMegabytes, double PictureMegabytes, int Pictures)
+public readonly partial record struct MemorySample(double Minutes, double ResidentMegabytes, double ManagedMegabytes, double NativeMegabytes, double NativeFreeMegabytes, double PictureMegabytes, int Pictures)
 {
     private const double Megabyte = 1024.0 * 1024.0;
 
@@ -17,11 +17,12 @@ public readonly partial record struct MemorySample(double Minutes, double Reside
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        return new MemorySample(minutes, ResidentBytes() / Megabyte, GC.GetTotalMemory(forceFullCollection: false) / Megabyte, NativeInUseBytes() / Megabyte, pictureBytes / Megabyte, pictures);
+        var (inUse, free) = NativeHeapBytes();
+        return new MemorySample(minutes, ResidentBytes() / Megabyte, GC.GetTotalMemory(forceFullCollection: false) / Megabyte, inUse / Megabyte, free / Megabyte, pictureBytes / Megabyte, pictures);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Minutes,6:F1} min  resident {ResidentMegabytes,6:F1} MB  managed {ManagedMegabytes,6:F1} MB  C heap {NativeMegabytes,6:F1} MB  pictures {PictureMegabytes,5:F1} MB ({Pictures})");
+        $"{Minutes,6:F1} min  resident {ResidentMegabytes,6:F1} MB  managed {ManagedMegabytes,6:F1} MB  C heap {NativeMegabytes,6:F1} MB (free {NativeFreeMegabytes,5:F1})  pictures {PictureMegabytes,5:F1} MB ({Pictures})");
 
     public static double ResidentBytes()
     {
@@ -34,17 +35,17 @@ public readonly partial record struct MemorySample(double Minutes, double Reside
         return double.NaN;
     }
 
-    // The GNU C library's count of the bytes its heap has handed out, mapped blocks included.
-    private static double NativeInUseBytes()
+    // The GNU C library's count of the bytes its heap has handed out (mapped blocks included), and of those it keeps free.
+    private static (double InUse, double Free) NativeHeapBytes()
     {
         try
         {
             var info = MallInfo2();
-            return (double)(info.Uordblks + info.Hblkhd);
+            return (info.Uordblks + info.Hblkhd, info.Fordblks);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return double.NaN;
+            return (double.NaN, double.NaN);
         }
     }
 

@@ -8,6 +8,7 @@ using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
 using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Engine.Hosting;
+using Brackenmoor.Engine.Input;
 
 namespace Brackenmoor.Bench.Soak;
 
@@ -121,9 +122,17 @@ public static class SoakChild
         }
 
         // Memory depends on the scene shown and the pictures kept from the one before, so each reading
-        // is taken the same way: the main menu, then the heaviest level, both left alone for a moment.
+        // is taken the same way: in the window, the main menu, then the heaviest level, both left alone for a moment.
         void Reading()
         {
+            // F11 among the random keys may have left the window fullscreen, with framebuffers of the whole screen.
+            if (GameWindow.IsFullscreen)
+            {
+                host.Gestures.Key(Key.F11);
+                while (!host.Gestures.IsIdle)
+                    Frame();
+            }
+
             foreach (var (name, seconds) in ReadingScenes)
             {
                 Open(name);
