@@ -22,13 +22,16 @@ var minutesAt = Array.IndexOf(args, "--minutes");
 var minutes = 30.0;
 if (!names.Contains(name) || (minutesAt >= 0 && (minutesAt + 1 >= args.Length || !double.TryParse(args[minutesAt + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out minutes) || minutes <= 0)))
 {
-    Console.Error.WriteLine($"usage: Brackenmoor.Bench <{string.Join('|', names)}> [--trace-allocations] [--minutes N]");
+    Console.Error.WriteLine($"usage: Brackenmoor.Bench <{string.Join('|', names)}> [--trace-allocations] [--minutes N] [--scene NAME]");
     Console.Error.WriteLine("  window: the renderer ratio, allocations with the renderer, scene switches and memory, under Xvfb");
     Console.Error.WriteLine("  startup: the game against a bare Raylib-cs program, to the first presented frame, under Xvfb");
-    Console.Error.WriteLine("  soak: random play across the scenes in the window for --minutes (30), resident memory against its value after warm-up; not part of all");
+    Console.Error.WriteLine("  soak: random play across the scenes in the window for --minutes (30), or from --scene NAME, resident memory against its value after warm-up; not part of all");
     return 2;
 }
 
+// A soak in one scene (random play may still lead out of it) shows what that scene alone grows.
+var sceneAt = Array.IndexOf(args, "--scene");
+var soakScene = sceneAt >= 0 && sceneAt + 1 < args.Length ? args[sceneAt + 1] : null;
 var figures = new List<Figure>();
 if (name is "hittest" or "all")
     figures.AddRange(MicroFigures.HitTest());
@@ -43,10 +46,7 @@ if (name is "store-stall" or "all")
 if (name is "window" or "startup" or "all")
     figures.AddRange(WindowFigures.Run(frames: name != "startup", startup: name != "window"));
 if (name is "soak")
-    {
-    var sceneAt = Array.IndexOf(args, "--scene");
-    figures.AddRange(SoakFigures.Run(minutes, sceneAt >= 0 && sceneAt + 1 < args.Length ? args[sceneAt + 1] : null));
-}
+    figures.AddRange(SoakFigures.Run(minutes, soakScene));
 
 Console.WriteLine();
 Console.WriteLine(FigureTable.Format(figures));
