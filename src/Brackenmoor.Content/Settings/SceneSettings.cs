@@ -21,15 +21,7 @@ public static class SceneSettings
     public static void AddToEveryScene(SceneRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        foreach (var name in registry.Names.ToArray())
-        {
-            registry.TryGet(name, out var build);
-            registry.Register(name, scene =>
-            {
-                build(scene);
-                Add(scene);
-            });
-        }
+        registry.AfterEveryBuild(Add);
     }
 
     /// <summary>The scene's applier, made now when the scene has none yet (a builder asks before its scene is wrapped).</summary>

@@ -28,15 +28,7 @@ public static class ProgressNotKeptBanner
     public static void AddToEveryScene(SceneRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        foreach (var name in registry.Names.ToArray())
-        {
-            registry.TryGet(name, out var build);
-            registry.Register(name, scene =>
-            {
-                build(scene);
-                Add(scene);
-            });
-        }
+        registry.AfterEveryBuild(Add);
     }
 
     private static void Add(Scene scene)

@@ -17,6 +17,21 @@ public sealed class SceneRegistry
         _builders[name] = build;
     }
 
+    /// <summary>Wraps every builder registered so far, so each of those scenes gets <paramref name="after"/> once it is built.</summary>
+    public void AfterEveryBuild(Action<Scene> after)
+    {
+        ArgumentNullException.ThrowIfNull(after);
+        foreach (var name in _names)
+        {
+            var build = _builders[name];
+            _builders[name] = scene =>
+            {
+                build(scene);
+                after(scene);
+            };
+        }
+    }
+
     public bool Contains(string name) => _builders.ContainsKey(name);
 
     public bool TryGet(string name, out Action<Scene> build) => _builders.TryGetValue(name, out build!);

@@ -134,17 +134,24 @@ public sealed class WindowKeys : Component
             _frame = FocusFrame.MoveTo(_frame, button.SceneObject, FrameName, frameWidth, frameColor);
     }
 
-    // The window drawn on top: the highest canvas order, then the one later in the scene.
+    // The window drawn on top: the highest canvas order, then the one later in the scene. Walked
+    // without a list, since the keys and the keyboard camera ask while a key is down.
     private static WindowKeys? Top(Scene scene)
     {
-        var objects = new List<SceneObject>();
-        scene.CollectObjects(objects);
         WindowKeys? top = null;
         var topOrder = int.MinValue;
-        foreach (var sceneObject in objects)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i], ref top, ref topOrder);
+        return top;
+    }
+
+    private static void Visit(SceneObject sceneObject, ref WindowKeys? top, ref int topOrder)
+    {
+        if (!sceneObject.ActiveSelf)
+            return;
+        if (sceneObject.GetComponent<WindowKeys>() is { Enabled: true } keys)
         {
-            if (!sceneObject.ActiveInHierarchy || sceneObject.GetComponent<WindowKeys>() is not { Enabled: true } keys)
-                continue;
             var order = sceneObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingOrder ?? 0;
             if (order >= topOrder)
             {
@@ -153,6 +160,8 @@ public sealed class WindowKeys : Component
             }
         }
 
-        return top;
+        var children = sceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], ref top, ref topOrder);
     }
 }
