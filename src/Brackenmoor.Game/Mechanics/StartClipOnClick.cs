@@ -2,13 +2,14 @@ using System.Numerics;
 using Brackenmoor.Engine.Animation;
 using Brackenmoor.Engine.Mathematics;
 using Brackenmoor.Engine.Scenes;
+using Brackenmoor.Game.Session;
 using EngineCamera = Brackenmoor.Engine.Rendering.Camera;
 
 namespace Brackenmoor.Game.Mechanics;
 
 /// <summary>
 /// A piece that plays its animation when it is pressed and released without the finger or the
-/// camera moving at all; it has no tolerance and does not look at the interface.
+/// camera moving at all; it has no tolerance. A press on a window or a button over it is theirs.
 /// </summary>
 public sealed class StartClipOnClick : Component
 {
@@ -32,7 +33,7 @@ public sealed class StartClipOnClick : Component
 
     protected override void OnPointerDown()
     {
-        pressed = _camera is not null;
+        pressed = _camera is not null && !UiPointer.IsOverUserInterface(Scene);
         if (!pressed)
             return;
         startTouchPos = _camera!.ScreenToWorldPoint(Scene.Input.PointerPosition);
