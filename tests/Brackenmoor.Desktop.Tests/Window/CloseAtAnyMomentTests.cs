@@ -55,16 +55,22 @@ public class CloseAtAnyMomentTests
         Assert.True(failures.IsEmpty, string.Join("\n\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
     }
 
-    // A busy virtual display can refuse a connection now and then; the game then says its window
-    // could not open, which is not the close under test, so that start is made once more.
+    // A busy virtual display can refuse a connection now and then, which is not the close under
+    // test, so that start is made again. The refusal shows in two ways: before the window is asked
+    // for, the game says its window could not open; between that check and the window, GLFW cannot
+    // reach the display and Raylib goes on into a crash of its own.
     private static (int Exit, string Error) Play(string[] args, string display)
     {
         for (var attempt = 1; ; attempt++)
         {
             using var game = GameProcess.Start(args, display);
             var (exit, _, error) = game.Finish();
-            if (exit == 0 || attempt == 2 || !error.Contains("the window could not open", StringComparison.Ordinal))
+            if (exit == 0 || attempt == 3 || !DisplayRefused(error))
                 return (exit, error);
         }
     }
+
+    private static bool DisplayRefused(string error) =>
+        error.Contains("the window could not open", StringComparison.Ordinal)
+        || error.Contains("GLFW: Failed to initialize GLFW", StringComparison.Ordinal);
 }
