@@ -2,6 +2,7 @@ using Brackenmoor.Content.Accessibility;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Content.ThirdLocation;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.Level1;
@@ -24,6 +25,7 @@ public static class Level1Scene
         }
 
         PatternLevelBuilder.Build(scene, data, BrackenmoorMenuScene.Name);
+        LevelCovers.Add(scene, DataFile);
         HowToPlayCards.Add(scene);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.Settings;
+using Brackenmoor.Content.ThirdLocation;
 using Brackenmoor.Content.Ui;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
@@ -37,6 +38,7 @@ public static class RoomScene
         }
 
         var search = SearchLevelBuilder.Build(scene, data);
+        LevelCovers.Add(scene, DataFile);
         var hint = PatternLevelBuilder.HintOverlay(scene, search, new PatternHintData { reloadTime = 15 });
         hint.GetComponent<Hint1>()!.gameArea = search.GameArea.SceneObject;
 

@@ -1,8 +1,10 @@
 namespace Brackenmoor.Content.ThirdLocation;
 
-/// <summary>The foreground clutter of a level, read from the "covers" list of its JSON beside the rest of its data.</summary>
+/// <summary>The clutter and light of a level, read from its JSON beside the rest of its data: "covers" for every layout, each pattern's own "covers", and the "light".</summary>
 public sealed class LevelCoversData
 {
     public float pixelsPerUnit = 100f;
     public List<LevelCoverData> covers = new();
+    public List<LevelPatternCoversData> patterns = new();
+    public LevelLightData? light;
 }

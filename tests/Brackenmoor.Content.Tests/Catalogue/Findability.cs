@@ -54,7 +54,7 @@ internal static class Findability
     private const int Bins = 4;
 
     private static readonly ConcurrentDictionary<(string Scene, int Pattern), Lazy<LayoutFindability>> Layouts = new();
-    private static readonly ConcurrentDictionary<(string Path, float X, float Y, bool FlipX), Lazy<float[]>> Histograms = new();
+    private static readonly ConcurrentDictionary<(string Path, float X, float Y, bool FlipX, Vector4 Tint), Lazy<float[]>> Histograms = new();
 
     public static LayoutFindability Of(CatalogueLevel level, int pattern) =>
         Layouts.GetOrAdd((level.Scene, pattern), key => new Lazy<LayoutFindability>(() => Measure(level, key.Pattern))).Value;
@@ -127,7 +127,7 @@ internal static class Findability
             return 1f;
         var box = renderer.WorldBounds;
         var around = Bounds.FromCenter(box.Center, box.Size * SurroundScale);
-        var near = clutter.Where(c => c != renderer && c.WorldBounds.Intersects(around)).ToList();
+        var near = clutter.Where(c => c != renderer && c.WorldBounds.Intersects(around)).OrderByDescending(c => c.SortingOrder).ToList();
         var sum = Vector3.Zero;
         var count = 0;
         for (var i = 0; i < Grid; i++)
@@ -137,10 +137,10 @@ internal static class Findability
                 var world = around.Min + around.Size * new Vector2((i + 0.5f) / Grid, (j + 0.5f) / Grid);
                 if (Opacity.At(assets, renderer, Local(renderer, world)))
                     continue;
-                var top = near.Select(c => Opacity.ColourAt(assets, c, Local(c, world))).FirstOrDefault(c => c is { } k && Opacity.IsOpaque(k));
-                if ((top ?? Opacity.ColourAt(assets, picture, Local(picture, world))) is { } colour)
+                var top = near.FirstOrDefault(c => Opacity.ColourAt(assets, c, Local(c, world)) is { } k && Opacity.IsOpaque(k)) ?? picture;
+                if (Shown(assets, top, world) is { } colour)
                 {
-                    sum += Rgb(colour);
+                    sum += colour;
                     count++;
                 }
             }
@@ -178,7 +178,7 @@ internal static class Findability
     private static float[] Histogram(AssetLibrary assets, SpriteRenderer renderer)
     {
         var rect = renderer.Sprite!.Rect;
-        return Histograms.GetOrAdd((renderer.Sprite.Texture.Path, rect.X, rect.Y, renderer.FlipX), _ => new Lazy<float[]>(() =>
+        return Histograms.GetOrAdd((renderer.Sprite.Texture.Path, rect.X, rect.Y, renderer.FlipX, renderer.Color), _ => new Lazy<float[]>(() =>
         {
             var bins = new float[Bins * Bins * Bins];
             var colours = Samples(assets, renderer).ToList();
@@ -202,10 +202,16 @@ internal static class Findability
             {
                 var p = local.Min + local.Size * new Vector2((i + 0.5f) / Grid, (j + 0.5f) / Grid);
                 if (Opacity.ColourAt(assets, renderer, p) is { } c && Opacity.IsOpaque(c))
-                    yield return Rgb(c);
+                    yield return Rgb(c) * Tint(renderer);
             }
         }
     }
+
+    /// <summary>The colour the player sees of the renderer at a world point: its picture's, through its tint (the scene's light).</summary>
+    private static Vector3? Shown(AssetLibrary assets, SpriteRenderer renderer, Vector2 world) =>
+        Opacity.ColourAt(assets, renderer, Local(renderer, world)) is { } c ? Rgb(c) * Tint(renderer) : null;
+
+    private static Vector3 Tint(SpriteRenderer renderer) => new(renderer.Color.X, renderer.Color.Y, renderer.Color.Z);
 
     private static Vector2 Local(SpriteRenderer renderer, Vector2 world)
     {

@@ -18,11 +18,6 @@ public class FindabilityTests
 
     private static readonly Dictionary<(string Scene, int Pattern), KnownException> NotYetHidden = new()
     {
-        { ("Sandbox", 0), new("the writing desk's objects lie on a plain desk top in bright colours", 0.333f, 1.00f) },
-        { ("RoomIsometry", 0), new("the study's objects stand out from the dark room around them", 0.410f, 1.00f) },
-        { ("Level1", 0), new("the conservatory's objects stand out from the greenery in this pattern", 0.268f, 0.73f) },
-        { ("Level1", 2), new("the conservatory's objects stand out from the greenery in this pattern", 0.302f, 0.67f) },
-        { ("Level1", 3), new("the conservatory's objects stand out from the greenery in this pattern", 0.221f, 0.67f) },
         { ("Level2", 0), new("the workshop's objects stand out from the walls and benches", 0.290f, 1.00f) },
         { ("Level2", 1), new("the workshop's objects stand out from the walls and benches", 0.326f, 1.00f) },
         { ("Level2", 2), new("the workshop's objects stand out from the walls and benches", 0.340f, 1.00f) },
@@ -45,11 +40,7 @@ public class FindabilityTests
         { ("WychwoodLevel3", 2), new("the attic's objects are turned and behind clutter, but their colours stand out from it", 0.370f, 0.95f) },
         { ("WychwoodLevel3", 3), new("the attic's objects are turned and behind clutter, but their colours stand out from it", 0.301f, 0.85f) },
         { ("WychwoodLevel3", 4), new("the attic's objects are turned and behind clutter, but their colours stand out from it", 0.345f, 0.75f) },
-        { ("RavenscarLevel1", 0), new("the boathouse's objects are bright stickers on the shelves and floor", 0.375f, 0.88f) },
-        { ("RavenscarLevel2", 0), new("the net loft's objects stand out from its bare wall and table", 0.287f, 0.88f) },
-        { ("RavenscarLevel3", 0), new("the slipway's objects stand out from the planks just above the conservatory's contrast", 0.231f, 1.00f) },
-        { ("RavenscarQuest1", 0), new("the lamp room's objects stand out from the ledges in plain view", 0.365f, 1.00f) },
-        { ("RavenscarQuest2", 0), new("the harbourmaster's office's objects stand out on the desk and shelves", 0.372f, 1.00f) },    };
+    };
 
     public static TheoryData<string, int> LevelPatterns => LevelCatalogue.LevelPatterns();
 
