@@ -28,6 +28,34 @@ public class AssetsFolderTests
         Assert.Equal(published, AssetsFolder.Find(temp.File("opt/brackenmoor"), temp.File("home/player")));
     }
 
+    [Theory]
+    [InlineData("Brackenmoor.app/Contents/MacOS")]
+    [InlineData("Brackenmoor.app/Contents/MacOS/")]
+    public void A_macos_app_finds_the_assets_in_its_resources_beside_the_program(string programFolder)
+    {
+        using var temp = new TempFolder();
+        var resources = Directory.CreateDirectory(temp.File("Applications/Brackenmoor.app/Contents/Resources/assets")).FullName;
+        File.WriteAllText(Path.Combine(resources, AssetsFolder.ManifestName), "{}");
+        var elsewhere = Directory.CreateDirectory(temp.File("Users/player/assets")).FullName;
+        File.WriteAllText(Path.Combine(elsewhere, AssetsFolder.ManifestName), "{}");
+        Directory.CreateDirectory(temp.File("Applications/" + programFolder));
+
+        Assert.Equal(resources, AssetsFolder.Find(temp.File("Applications/" + programFolder), temp.File("Users/player")));
+    }
+
+    [Fact]
+    public void A_resources_folder_counts_only_beside_the_program_folder_of_an_app()
+    {
+        using var temp = new TempFolder();
+        var beside = Directory.CreateDirectory(temp.File("games/assets")).FullName;
+        File.WriteAllText(Path.Combine(beside, AssetsFolder.ManifestName), "{}");
+        var other = Directory.CreateDirectory(temp.File("games/brackenmoor/Resources/assets")).FullName;
+        File.WriteAllText(Path.Combine(other, AssetsFolder.ManifestName), "{}");
+        var start = Directory.CreateDirectory(temp.File("games/brackenmoor/MacOS")).FullName;
+
+        Assert.Equal(beside, AssetsFolder.Find(start));
+    }
+
     [Fact]
     public void Without_any_assets_folder_there_is_none()
     {
