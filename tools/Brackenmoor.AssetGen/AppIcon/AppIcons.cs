@@ -6,12 +6,19 @@ namespace Brackenmoor.AssetGen.AppIcon;
 
 /// <summary>
 /// Writes assets/appicon/: the game's icon for the window, the desktop menu and the file manager,
-/// a brass magnifier over the manor on the moor at night. Each size is drawn from the paths
-/// rather than scaled down, so the small one keeps crisp edges.
+/// a brass magnifier over the manor on the moor at night, and the same icon packed for Windows
+/// (brackenmoor.ico, embedded into the program) and macOS (brackenmoor.icns, the app's icon).
+/// Each size is drawn from the paths rather than scaled down, so the small ones keep crisp edges.
 /// </summary>
 internal static class AppIcons
 {
     public static readonly int[] Sizes = [256, 64];
+
+    /// <summary>The sizes Windows picks from: the task bar, Explorer's lists and its large tiles.</summary>
+    private static readonly int[] WindowsSizes = [16, 24, 32, 48, 64, 256];
+
+    /// <summary>The Finder and the Dock read these PNG entries; ic10 is the 512-point icon on a Retina screen.</summary>
+    private static readonly (string Type, int Size)[] MacSizes = [("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024)];
 
     public static void Generate(AssetSink sink)
     {
@@ -20,6 +27,17 @@ internal static class AppIcons
             using var bitmap = Draw(size);
             sink.Png($"appicon/icon_{size}.png", bitmap, "icon");
         }
+
+        const string ico = "appicon/brackenmoor.ico";
+        sink.Bytes(ico, IconContainers.Ico([.. WindowsSizes.Select(size => (size, DrawPng(size, ico)))]), new ManifestEntry { Path = ico, Kind = "icon" });
+        const string icns = "appicon/brackenmoor.icns";
+        sink.Bytes(icns, IconContainers.Icns([.. MacSizes.Select(entry => (entry.Type, DrawPng(entry.Size, icns)))]), new ManifestEntry { Path = icns, Kind = "icon" });
+    }
+
+    private static byte[] DrawPng(int size, string path)
+    {
+        using var bitmap = Draw(size);
+        return AssetSink.EncodePng(bitmap, path);
     }
 
     /// <summary>The icon at a size, drawn in a 100 x 100 box scaled to it.</summary>

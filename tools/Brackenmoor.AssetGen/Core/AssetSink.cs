@@ -24,13 +24,19 @@ internal sealed class AssetSink(string root)
 
     public IReadOnlyList<ManifestEntry> Entries => _entries;
 
-    public void Png(string path, SKBitmap bitmap, string kind, string? group = null, NineSlice? slice = null)
+    /// <summary>The PNG bytes the sink writes for a picture, for files that hold PNGs inside them.</summary>
+    public static byte[] EncodePng(SKBitmap bitmap, string path)
     {
         using var pixmap = bitmap.PeekPixels();
         var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9);
         using var data = pixmap.Encode(options)
             ?? throw new InvalidOperationException($"PNG encoding failed for {path}");
-        Write(path, data.ToArray(), new ManifestEntry
+        return data.ToArray();
+    }
+
+    public void Png(string path, SKBitmap bitmap, string kind, string? group = null, NineSlice? slice = null)
+    {
+        Write(path, EncodePng(bitmap, path), new ManifestEntry
         {
             Path = path,
             Kind = kind,
