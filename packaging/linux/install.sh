@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Installs Brackenmoor for one player: publishes the game as a self-contained folder and puts it
 # in PREFIX/lib/brackenmoor, with the command PREFIX/bin/brackenmoor, the desktop menu entry and
-# the icon. PREFIX is ~/.local unless --prefix says otherwise. --uninstall takes all of that away
-# again; the player's saves (~/.local/share/brackenmoor) are never touched.
+# the icon. PREFIX is ~/.local unless --prefix says otherwise. --uninstall takes all of that away,
+# with the folders the install had to make for it; the player's saves (~/.local/share/brackenmoor)
+# are never touched.
 set -euo pipefail
 
 here=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
@@ -86,6 +87,38 @@ refresh_menus() {
 # Only a folder that an install made (it holds the game's program) is ever removed whole.
 is_ours() { [ -f "$1/brackenmoor" ] && [ -f "$1/brackenmoor.dll" ]; }
 
+# The folders an install had to make under the prefix (bin, share/applications, the icon sizes...)
+# are listed inside the installed folder, so an uninstall takes away those it made and no other.
+made_list_name=".folders-made-by-install"
+
+# Prints, deepest first, the folders among "$@" (and their parents up to the prefix) that do not exist yet.
+missing_folders() {
+  local dir
+  for dir in "$@"; do
+    while [ "${#dir}" -ge "${#prefix}" ] && [ ! -e "$dir" ]; do
+      printf '%s\n' "$dir"
+      [ "$dir" = "$prefix" ] && break
+      dir=$(dirname -- "$dir")
+    done
+  done
+}
+
+# Removes the listed folders that are empty now, deepest first; a folder the player filled stays.
+remove_made_folders() {
+  local dir
+  sort -ru -- "$1" | while IFS= read -r dir; do
+    case "$dir" in
+      "$prefix" | "$prefix"/*) ;;
+      *) continue ;;
+    esac
+    # The menu cache that refreshing the menus wrote is all an emptied applications folder holds.
+    if [ "$dir" = "$prefix/share/applications" ] && [ "$(ls -A -- "$dir" 2>/dev/null)" = "mimeinfo.cache" ]; then
+      rm -f -- "$dir/mimeinfo.cache"
+    fi
+    rmdir -- "$dir" 2>/dev/null || true
+  done
+}
+
 if [ "$uninstall" -eq 1 ]; then
   if [ -L "$bin_link" ] && [ "$(readlink -- "$bin_link")" = "$app_dir/brackenmoor" ]; then
     rm -f -- "$bin_link"
@@ -96,11 +129,17 @@ if [ "$uninstall" -eq 1 ]; then
   for size in "${icon_sizes[@]}"; do
     rm -f -- "$icon_dir/${size}x${size}/apps/brackenmoor.png"
   done
+  made=$(mktemp)
+  trap 'rm -f -- "$made"' EXIT
   if [ -d "$app_dir" ]; then
     is_ours "$app_dir" || die "leaving $app_dir: it does not look like an installed Brackenmoor"
+    if [ -f "$app_dir/$made_list_name" ]; then
+      cp -- "$app_dir/$made_list_name" "$made"
+    fi
     rm -rf -- "$app_dir"
   fi
   refresh_menus
+  remove_made_folders "$made"
   say "removed Brackenmoor from $prefix (the saves in ${XDG_DATA_HOME:-${HOME:-~}/.local/share}/brackenmoor are kept)"
   exit 0
 fi
@@ -128,11 +167,20 @@ if { [ -e "$bin_link" ] || [ -L "$bin_link" ]; } && [ "$(readlink -- "$bin_link"
 fi
 
 # The new copy is put beside the old one and swapped in, so a failed copy leaves the old install.
-mkdir -p -- "$prefix/lib" "$prefix/bin" "$prefix/share/applications"
+icon_folders=()
+for size in "${icon_sizes[@]}"; do
+  icon_folders+=("$icon_dir/${size}x${size}/apps")
+done
+missing_folders "$prefix/lib" "$prefix/bin" "$prefix/share/applications" "${icon_folders[@]}" >"$work/made"
+if [ -f "$app_dir/$made_list_name" ]; then
+  cat -- "$app_dir/$made_list_name" >>"$work/made"
+fi
+mkdir -p -- "$prefix/lib" "$prefix/bin" "$prefix/share/applications" "${icon_folders[@]}"
 staged="$prefix/lib/.brackenmoor.new.$$"
 retired="$prefix/lib/.brackenmoor.old.$$"
 rm -rf -- "$staged" "$retired"
 cp -R -- "$published" "$staged"
+sort -u -- "$work/made" >"$staged/$made_list_name"
 if [ -e "$app_dir" ]; then
   mv -- "$app_dir" "$retired"
 fi
@@ -155,7 +203,6 @@ done <"$here/brackenmoor.desktop" >"$work/brackenmoor.desktop"
 install -m 644 -- "$work/brackenmoor.desktop" "$desktop_file"
 
 for size in "${icon_sizes[@]}"; do
-  mkdir -p -- "$icon_dir/${size}x${size}/apps"
   install -m 644 -- "$app_dir/assets/appicon/icon_${size}.png" "$icon_dir/${size}x${size}/apps/brackenmoor.png"
 done
 refresh_menus
