@@ -36,6 +36,9 @@ public static class MainMenuScene
         new(ThirdLocation.WychwoodMenuScene.LocationName, ThirdLocation.WychwoodMenuScene.Name, ThirdLocation.WychwoodMenuScene.Title, "wychwood/library.png", Vector4.One, ThirdLocation.WychwoodMenuScene.RequiredArtefacts, null),
     ];
 
+    /// <summary>The artefacts the player must have gathered for the location of this name to open.</summary>
+    public static int ArtefactsToOpen(string location) => LocationTable.Single(l => l.Name == location).RequiredArtefacts;
+
     public static void Build(Scene scene)
     {
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();

@@ -106,7 +106,7 @@ public static class RussianTexts
         ("Home", "Домой"),
         ("Main menu", "Главное меню"),
         ("Wychwood Hall", "Уичвуд-холл"),
-        ("Gather 8 artefacts", "Соберите 8 артефактов"),
+        ("Gather 7 artefacts", "Соберите 7 артефактов"),
         ("Earn three stars in the Attic", "Наберите три звезды на чердаке"),
         ("Earn three stars in the Kitchen", "Наберите три звезды на кухне"),
         ("Click or press a key to skip", "Щёлкните или нажмите клавишу, чтобы пропустить"),

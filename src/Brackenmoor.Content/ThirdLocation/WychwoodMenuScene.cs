@@ -6,7 +6,7 @@ using Brackenmoor.Game.Menus;
 namespace Brackenmoor.Content.ThirdLocation;
 
 /// <summary>
-/// "WychwoodMenu": the level menu of Wychwood Hall, the third location, opened with eight artefacts.
+/// "WychwoodMenu": the level menu of Wychwood Hall, the third location, opened with seven artefacts.
 /// The kitchen opens on the first visit, the attic and the library as the level before earns three
 /// stars. The list, its stars and artefacts, the resources and the buy window work as in the manor's
 /// menu; the levels load through the loading videos, for their energy. The hall's walls are the
@@ -17,7 +17,7 @@ public static class WychwoodMenuScene
     public const string Name = "WychwoodMenu";
     public const string LocationName = "Wychwood";
     public const string Title = "Wychwood Hall";
-    public const int RequiredArtefacts = 8;
+    public const int RequiredArtefacts = 7;
 
     /// <summary>The russet the hall's menu and its entry on the main menu are washed in.</summary>
     public static readonly Vector4 Tint = new(1f, 0.7f, 0.52f, 1f);

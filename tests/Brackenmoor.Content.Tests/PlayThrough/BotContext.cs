@@ -9,13 +9,15 @@ namespace Brackenmoor.Content.Tests.PlayThrough;
 /// the lines queued for the runner and the last ones sent, and the one way to report a fault: what
 /// broke, in which scene, at which step, with the seed and the order to play it again.
 /// </summary>
-internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
+internal sealed class BotContext(PlayOrder order, PlayerKind player, int seed, RunMemory memory)
 {
     private const int RecentLines = 12;
 
     private readonly Queue<string> _recent = new();
 
     public PlayOrder Order { get; } = order;
+
+    public PlayerKind Player { get; } = player;
 
     public int Seed { get; } = seed;
 
@@ -61,7 +63,7 @@ internal sealed class BotContext(PlayOrder order, int seed, RunMemory memory)
     }
 
     public string Where() => string.Create(CultureInfo.InvariantCulture,
-        $"in {SceneName}, step {Memory.Steps} (launch {Memory.Launches}, visit {Memory.Visits}, game time {Clock:0.0} s), seed {Seed}, order {Order}; last commands: {string.Join(" | ", _recent)}{LastState}");
+        $"in {SceneName}, step {Memory.Steps} (launch {Memory.Launches}, visit {Memory.Visits}, game time {Clock:0.0} s), seed {Seed}, order {Order}, player {Player}; last commands: {string.Join(" | ", _recent)}{LastState}");
 
     public Exception Fault(string what) => new PlayThroughFault(what + Environment.NewLine + "  " + Where());
 }

@@ -7,7 +7,7 @@ internal static class EndOfRun
     {
         var store = run.Store!;
         var memory = run.Bot.Memory;
-        var where = $"order {run.Bot.Context.Order}, seed {run.Seed}";
+        var where = $"order {run.Bot.Context.Order}, player {run.Bot.Context.Player}, seed {run.Seed}";
         foreach (var location in GameMap.Locations)
             Assert.True(memory.LocationOpenedAt.ContainsKey(location.Name), $"{location.Name} never opened on the main menu ({where})");
         foreach (var level in GameMap.Levels)
@@ -27,5 +27,27 @@ internal static class EndOfRun
         }
 
         Assert.True(memory.PieceWorks.Values.Sum(p => p.AfterFound) > 0, $"no piece was worked after its object was found ({where})");
+        if (run.Bot.Context.Player == PlayerKind.FindsEverything)
+            Pace(memory, where);
+    }
+
+    /// <summary>The most level visits after which a player who finds everything has each location open.</summary>
+    public static readonly IReadOnlyDictionary<string, int> MostVisitsToOpen = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["Brackenmoor"] = 0,
+        ["Ravenscar"] = 6,
+        ["Wychwood"] = 14,
+    };
+
+    // A player who finds everything reaches each location within its visits, whichever order the locations are played in,
+    // and the energy the visits earn keeps up with the starts: such a player never waits for it.
+    private static void Pace(RunMemory memory, string where)
+    {
+        Assert.True(memory.EnergyWaits == 0, $"the bot waited {memory.EnergyWaits} minutes for energy ({where})");
+        foreach (var location in GameMap.Locations)
+        {
+            var at = memory.LocationEarnedAt.GetValueOrDefault(location.Name, int.MaxValue);
+            Assert.True(at <= MostVisitsToOpen[location.Name], $"{location.Name} opened after {at} level visits, more than {MostVisitsToOpen[location.Name]} ({where})");
+        }
     }
 }

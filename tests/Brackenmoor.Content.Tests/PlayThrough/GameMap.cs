@@ -1,3 +1,5 @@
+using Brackenmoor.Content.Menus;
+
 namespace Brackenmoor.Content.Tests.PlayThrough;
 
 /// <summary>How a level keeps its progress, which says when the bot has had from it all the game needs.</summary>
@@ -19,7 +21,7 @@ internal sealed record MapLocation(string Name, string MenuScene, int Artefacts,
 
 /// <summary>
 /// What a player who has read the box knows of the game: its three locations, their menus, the
-/// artefacts each needs, and their levels and quests in their menus' order. The last level of the
+/// artefacts each needs (as the main menu asks), and their levels and quests in their menus' order. The last level of the
 /// last location ends the play-through.
 /// </summary>
 internal static class GameMap
@@ -29,14 +31,14 @@ internal static class GameMap
 
     public static readonly IReadOnlyList<MapLocation> Locations =
     [
-        new("Brackenmoor", "BrackenmoorMenu", 0,
+        new("Brackenmoor", "BrackenmoorMenu", MainMenuScene.ArtefactsToOpen("Brackenmoor"),
         [
             new("Level1", "Brackenmoor", LevelKind.Pattern),
             new("Level2", "Brackenmoor", LevelKind.Pattern),
             new("Level3", "Brackenmoor", LevelKind.Pattern),
             new("RoomIsometry", "Brackenmoor", LevelKind.Room),
         ]),
-        new("Ravenscar", "RavenscarMenu", 4,
+        new("Ravenscar", "RavenscarMenu", MainMenuScene.ArtefactsToOpen("Ravenscar"),
         [
             new("RavenscarLevel1", "Ravenscar", LevelKind.Older),
             new("RavenscarLevel2", "Ravenscar", LevelKind.Older),
@@ -44,7 +46,7 @@ internal static class GameMap
             new("RavenscarQuest1", "Ravenscar", LevelKind.Quest),
             new("RavenscarQuest2", "Ravenscar", LevelKind.Quest),
         ]),
-        new("Wychwood", "WychwoodMenu", 8,
+        new("Wychwood", "WychwoodMenu", MainMenuScene.ArtefactsToOpen("Wychwood"),
         [
             new("WychwoodLevel1", "Wychwood", LevelKind.Pattern, ArtefactsCount: false),
             new("WychwoodLevel2", "Wychwood", LevelKind.Pattern, ArtefactsCount: false),

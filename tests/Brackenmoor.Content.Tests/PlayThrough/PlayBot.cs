@@ -31,9 +31,9 @@ internal sealed class PlayBot : TextReader
     private string? _expected;
     private double _sceneSince;
 
-    public PlayBot(PlayOrder order, int seed)
+    public PlayBot(PlayOrder order, PlayerKind player, int seed)
     {
-        _bot = new BotContext(order, seed, new RunMemory());
+        _bot = new BotContext(order, player, seed, new RunMemory());
         _starts = new StartWatch(_bot);
         _checks = new PlayChecks(_bot);
         _menuChecks = new MenuChecks(_bot);
@@ -104,6 +104,7 @@ internal sealed class PlayBot : TextReader
 
     private void Look()
     {
+        Earned();
         var scene = _bot.Host.ActiveScene;
         if (!ReferenceEquals(scene, _scene))
         {
@@ -155,6 +156,14 @@ internal sealed class PlayBot : TextReader
         }
     }
 
+    // A location counts as open from the visit whose artefacts reached its need, whether or not the main menu has shown it since.
+    private void Earned()
+    {
+        var artefacts = _bot.Host.Store.GetInt(Game.Persistence.StoreKeys.Artefacts);
+        foreach (var location in GameMap.Locations.Where(l => artefacts >= l.Artefacts))
+            _bot.Memory.LocationEarnedAt.TryAdd(location.Name, _bot.Memory.Visits);
+    }
+
     private void SceneChanged(Scene? scene)
     {
         var name = _bot.SceneName;
@@ -176,7 +185,7 @@ internal sealed class PlayBot : TextReader
 
         var level = GameMap.Level(name) ?? throw _bot.Fault($"the game went to {name}, which is no level of the three locations");
         var roll = _bot.Dice.NextDouble();
-        var style = roll < VisitFinish ? VisitStyle.Finish
+        var style = _bot.Player == PlayerKind.FindsEverything || roll < VisitFinish ? VisitStyle.Finish
             : roll < VisitFinish + VisitTimeOut ? VisitStyle.TimeOut
             : roll < VisitFinish + VisitTimeOut + VisitLeave ? VisitStyle.Leave
             : roll < VisitFinish + VisitTimeOut + VisitLeave + VisitRestart ? VisitStyle.Restart
@@ -187,6 +196,15 @@ internal sealed class PlayBot : TextReader
 
         // The level fades in from black first; the player waits for the picture.
         _bot.Wait(1.5f);
+    }
+
+    /// <summary>A visit played to its end shows another pattern, or asks for other objects, than the one played to its end before it.</summary>
+    private void NotARepeat(Visit visit)
+    {
+        var looks = _bot.Memory.LastLooks;
+        if (looks.TryGetValue(visit.Level.Scene, out var before) && before == visit.Look)
+            throw _bot.Fault($"two visits of {visit.Level.Scene} in a row showed the same: {visit.Look}");
+        looks[visit.Level.Scene] = visit.Look;
     }
 
     /// <summary>The visit is over: it is counted by how it ended, and the game must have gone where that way leads.</summary>
@@ -200,11 +218,13 @@ internal sealed class PlayBot : TextReader
             if (visit.EndedByClock)
             {
                 tally.TimedOut++;
+                _bot.Memory.LastLooks.Remove(visit.Level.Scene);
             }
             else
             {
                 tally.Finished++;
                 tally.FinishedSeconds += seconds;
+                NotARepeat(visit);
             }
         }
 

@@ -92,7 +92,9 @@ internal sealed class PlayChecks(BotContext bot)
         }
 
         Panel(visit, objects, now);
-        if (SceneLook.Asked(scene).Count == 0)
+        var asked = SceneLook.Asked(scene);
+        visit.Saw(SceneLook.Pattern(scene), asked);
+        if (asked.Count == 0)
         {
             visit.AllFoundAt ??= now;
             if (now - visit.AllFoundAt > Grace)

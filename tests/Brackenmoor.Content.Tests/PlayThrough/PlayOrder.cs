@@ -12,3 +12,13 @@ public enum PlayOrder
     /// <summary>Each visit in another open location than the one before, where there is one.</summary>
     Alternating,
 }
+
+/// <summary>How the bot plays a visit once it is in a level.</summary>
+public enum PlayerKind
+{
+    /// <summary>Most visits played to the end; now and then one times out, is left, restarted or quit.</summary>
+    Mixed,
+
+    /// <summary>Every visit played to the end, every object found.</summary>
+    FindsEverything,
+}

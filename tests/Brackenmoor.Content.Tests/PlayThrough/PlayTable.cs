@@ -9,11 +9,11 @@ internal static class PlayTable
 {
     private const int ResourceRows = 8;
 
-    public static string Write(PlayOrder order, int seed, RunMemory memory, KeyValueStore store)
+    public static string Write(PlayOrder order, PlayerKind player, int seed, RunMemory memory, KeyValueStore store)
     {
         var text = new StringBuilder();
         var seconds = memory.EarlierSeconds;
-        Line(text, $"Play-through, order {order}, seed {seed}: {memory.Visits} visits, {memory.Launches} launches, {memory.Steps} steps, {seconds / 60:0} minutes of game time, {memory.Hints} hints ({memory.HintsDuringDrags} during drags), {memory.Pauses} pauses, {memory.EnergyWaits} minutes waited for energy, {memory.PressesAgain.Count} buttons pressed twice{(memory.PressesAgain.Count > 0 ? " (" + string.Join(", ", memory.PressesAgain) + ")" : string.Empty)}");
+        Line(text, $"Play-through, order {order}, player {player}, seed {seed}: {memory.Visits} visits, {memory.Launches} launches, {memory.Steps} steps, {seconds / 60:0} minutes of game time, {memory.Hints} hints ({memory.HintsDuringDrags} during drags), {memory.Pauses} pauses, {memory.EnergyWaits} minutes waited for energy, {memory.PressesAgain.Count} buttons pressed twice{(memory.PressesAgain.Count > 0 ? " (" + string.Join(", ", memory.PressesAgain) + ")" : string.Empty)}");
         Line(text, "");
         Line(text, "| level | visits | finished | timed out | left | restarted | quit | s per finished visit | at the end |");
         Line(text, "|---|---|---|---|---|---|---|---|---|");
@@ -28,7 +28,7 @@ internal static class PlayTable
         Line(text, "| location | open after visits |");
         Line(text, "|---|---|");
         foreach (var location in GameMap.Locations)
-            Line(text, $"| {location.Name} | {(memory.LocationOpenedAt.TryGetValue(location.Name, out var at) ? at.ToString(CultureInfo.InvariantCulture) : "never")} |");
+            Line(text, $"| {location.Name} | {(memory.LocationEarnedAt.TryGetValue(location.Name, out var at) ? at.ToString(CultureInfo.InvariantCulture) : "never")} |");
 
         Line(text, "");
         Line(text, "| level | pieces worked: times (of them after the piece's object was found) |");

@@ -29,10 +29,10 @@ internal sealed class PlayThroughRun : IDisposable
     private readonly StringWriter _output = new();
     private readonly StringWriter _error = new();
 
-    public PlayThroughRun(PlayOrder order, int seed)
+    public PlayThroughRun(PlayOrder order, PlayerKind player, int seed)
     {
         Seed = seed;
-        Bot = new PlayBot(order, seed);
+        Bot = new PlayBot(order, player, seed);
     }
 
     public PlayBot Bot { get; }

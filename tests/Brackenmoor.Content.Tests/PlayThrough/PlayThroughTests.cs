@@ -21,11 +21,11 @@ public abstract class PlayThroughTests(ITestOutputHelper output)
         return new TheoryData<int>(seeds);
     }
 
-    protected void PlayThrough(PlayOrder order, int seed)
+    protected void PlayThrough(PlayOrder order, PlayerKind player, int seed)
     {
-        using var run = new PlayThroughRun(order, seed);
+        using var run = new PlayThroughRun(order, player, seed);
         run.Play();
-        output.WriteLine(PlayTable.Write(order, seed, run.Bot.Memory, run.Store!));
+        output.WriteLine(PlayTable.Write(order, player, seed, run.Bot.Memory, run.Store!));
         EndOfRun.Check(run);
     }
 }
@@ -35,9 +35,15 @@ public sealed class ManorFirstPlayThroughTests(ITestOutputHelper output) : PlayT
 {
     public static TheoryData<int> SeedsToPlay => Seeds(1, 13);
 
+    public static TheoryData<int> FinderSeeds => Seeds(4);
+
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
-    public void The_bot_plays_the_manor_first_and_then_the_bay_and_the_hall_to_the_library(int seed) => PlayThrough(PlayOrder.ManorFirst, seed);
+    public void The_bot_plays_the_manor_first_and_then_the_bay_and_the_hall_to_the_library(int seed) => PlayThrough(PlayOrder.ManorFirst, PlayerKind.Mixed, seed);
+
+    [Theory]
+    [MemberData(nameof(FinderSeeds))]
+    public void A_player_who_finds_everything_in_the_manor_first_opens_the_bay_and_the_hall_in_good_time(int seed) => PlayThrough(PlayOrder.ManorFirst, PlayerKind.FindsEverything, seed);
 }
 
 [Trait("PlayThrough", "BayAsSoonAsOpen")]
@@ -45,9 +51,15 @@ public sealed class BayFirstPlayThroughTests(ITestOutputHelper output) : PlayThr
 {
     public static TheoryData<int> SeedsToPlay => Seeds(2, 11);
 
+    public static TheoryData<int> FinderSeeds => Seeds(5);
+
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
-    public void The_bot_plays_the_bay_as_soon_as_it_opens_and_the_whole_game_to_the_library(int seed) => PlayThrough(PlayOrder.BayAsSoonAsOpen, seed);
+    public void The_bot_plays_the_bay_as_soon_as_it_opens_and_the_whole_game_to_the_library(int seed) => PlayThrough(PlayOrder.BayAsSoonAsOpen, PlayerKind.Mixed, seed);
+
+    [Theory]
+    [MemberData(nameof(FinderSeeds))]
+    public void A_player_who_finds_everything_and_plays_the_bay_as_soon_as_it_opens_opens_the_hall_in_good_time(int seed) => PlayThrough(PlayOrder.BayAsSoonAsOpen, PlayerKind.FindsEverything, seed);
 }
 
 [Trait("PlayThrough", "Alternating")]
@@ -55,7 +67,13 @@ public sealed class AlternatingPlayThroughTests(ITestOutputHelper output) : Play
 {
     public static TheoryData<int> SeedsToPlay => Seeds(3, 14);
 
+    public static TheoryData<int> FinderSeeds => Seeds(6);
+
     [Theory]
     [MemberData(nameof(SeedsToPlay))]
-    public void The_bot_plays_each_visit_in_another_location_and_the_whole_game_to_the_library(int seed) => PlayThrough(PlayOrder.Alternating, seed);
+    public void The_bot_plays_each_visit_in_another_location_and_the_whole_game_to_the_library(int seed) => PlayThrough(PlayOrder.Alternating, PlayerKind.Mixed, seed);
+
+    [Theory]
+    [MemberData(nameof(FinderSeeds))]
+    public void A_player_who_finds_everything_and_plays_each_visit_elsewhere_opens_the_bay_and_the_hall_in_good_time(int seed) => PlayThrough(PlayOrder.Alternating, PlayerKind.FindsEverything, seed);
 }

@@ -33,6 +33,12 @@ internal sealed class RunMemory
     /// <summary>The visit count at which each location was first seen open on the main menu.</summary>
     public Dictionary<string, int> LocationOpenedAt { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The visit count at which the artefacts gathered first reached each location's need.</summary>
+    public Dictionary<string, int> LocationEarnedAt { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What the last visit played to its end showed, by level, while no visit since has changed the level's progress otherwise.</summary>
+    public Dictionary<string, string> LastLooks { get; } = new(StringComparer.Ordinal);
+
     public List<ResourcePoint> Resources { get; } = [];
 
     public int Visits { get; set; }

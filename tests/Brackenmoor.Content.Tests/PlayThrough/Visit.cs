@@ -122,6 +122,19 @@ internal sealed class Visit
 
     public int EnergyAtStart { get; set; }
 
+    /// <summary>What the visit showed: its pattern, and each object it asked for where it stood, in one line to compare with another visit's.</summary>
+    public string Look => $"pattern {_pattern}: {string.Join(", ", _asked)}";
+
+    private readonly SortedSet<string> _asked = new(StringComparer.Ordinal);
+    private int _pattern;
+
+    public void Saw(int pattern, IEnumerable<SceneObject> asked)
+    {
+        _pattern = pattern;
+        foreach (var o in asked)
+            _asked.Add(FormattableString.Invariant($"{o.Name} at ({o.Transform.Position.X:0.0}, {o.Transform.Position.Y:0.0})"));
+    }
+
     public string? PieceHiding(string name, int pattern) => Pieces.FirstOrDefault(p => p.HiddenIn(pattern) == name)?.kind;
 }
 

@@ -14,12 +14,12 @@ namespace Brackenmoor.Content.Tests.ThirdLocation;
 public class WychwoodTests
 {
     [Theory]
-    [InlineData(7, false)]
-    [InlineData(8, true)]
-    public void Wychwood_Hall_opens_on_the_main_menu_at_eight_artefacts(int artefacts, bool open)
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void Wychwood_Hall_opens_on_the_main_menu_once_the_artefacts_reach_its_need(int beyondNeed, bool open)
     {
         using var run = new FlowRun(MainMenuScene.Name);
-        run.Host.Store.SetInt(StoreKeys.Artefacts, artefacts);
+        run.Host.Store.SetInt(StoreKeys.Artefacts, MainMenuScene.ArtefactsToOpen(WychwoodMenuScene.LocationName) + beyondNeed);
         run.Host.LoadScene(MainMenuScene.Name);
         run.Run("wait 0.5");
 
