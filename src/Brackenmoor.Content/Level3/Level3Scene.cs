@@ -1,6 +1,7 @@
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.Mechanics;
 using Brackenmoor.Content.Menus;
+using Brackenmoor.Content.ThirdLocation;
 using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Content.Level3;
@@ -15,5 +16,9 @@ public static class Level3Scene
     public const string Name = "Level3";
     public const string DataFile = "level3";
 
-    public static void Build(Scene scene, LevelSource levels) => MechanicsBuilder.Build(scene, levels, DataFile, BrackenmoorMenuScene.Name);
+    public static void Build(Scene scene, LevelSource levels)
+    {
+        if (MechanicsBuilder.Build(scene, levels, DataFile, BrackenmoorMenuScene.Name))
+            LevelCovers.Add(scene, DataFile);
+    }
 }
