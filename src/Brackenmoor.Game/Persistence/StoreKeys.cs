@@ -16,4 +16,7 @@ public static class StoreKeys
 
     /// <summary>The artefact total the main menu showed last; a location opened since is scrolled to.</summary>
     public const string MainMenuArtefacts = "MainMenuArtefacts";
+
+    /// <summary>The pattern a pattern level's last visit played to its end (or to its time) laid out, so the next one lays out another.</summary>
+    public static string PlayedPattern(string levelName) => levelName + "/PlayedPattern";
 }
