@@ -11,7 +11,8 @@ namespace Brackenmoor.Desktop;
 /// <summary>The brackenmoor program: reads the command line, sets the game up and runs it in the window or headless.</summary>
 public static class DesktopApp
 {
-    public static int Run(IReadOnlyList<string> args, ProgramIO io)
+    /// <summary>Runs the program; <paramref name="system"/> is the system whose folders it uses (this one when null).</summary>
+    public static int Run(IReadOnlyList<string> args, ProgramIO io, SystemEnvironment? system = null)
     {
         if (!OptionsParser.TryParse(args, out var options, out var error))
             return BadCommandLine(io, error);
@@ -44,7 +45,8 @@ public static class DesktopApp
         if (options.Script is { } script && !options.ScriptFromStandardInput && ReadScript(script, io, out scriptLines) is { } failed)
             return failed;
 
-        var dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        system ??= SystemEnvironment.Current;
+        var dataDirectory = DataDirectory.Resolve(options.DataDirectory, system);
         if (!CanUse(dataDirectory, out var problem))
         {
             if (options.DataDirectory is not null)
@@ -60,9 +62,12 @@ public static class DesktopApp
             return ExitCodes.Failed;
         }
 
+        var takenOver = EarlierSaves.TakeOver(DataDirectory.Earlier(options.DataDirectory, system), dataDirectory);
         if (!options.Headless)
             StartupProfile.Start(dataDirectory);
         using var host = CreateHost(options, registry, dataDirectory, assets, io);
+        if (takenOver is { } line)
+            host.Log.Write(line);
         if (!folderLock.Held)
             host.Log.Warning($"The data folder {dataDirectory} could not be locked ({lockProblem}); another copy of the game started on it would not be stopped");
         using var crashGuard = new CrashGuard(host);

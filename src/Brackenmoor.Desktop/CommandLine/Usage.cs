@@ -9,7 +9,9 @@ public static class Usage
         Options:
           --scene NAME        start in this scene (default: the intro)
           --data-dir DIR      store.json, game.log and events.jsonl live here
-                              (default: $XDG_DATA_HOME/brackenmoor, else ~/.local/share/brackenmoor)
+                              (default: %LOCALAPPDATA%\Brackenmoor on Windows,
+                              ~/Library/Application Support/Brackenmoor on macOS,
+                              else $XDG_DATA_HOME/brackenmoor or ~/.local/share/brackenmoor)
           --assets DIR        the game's assets folder (default: the nearest "assets" folder
                               above the program or the current directory)
           --headless          no window: fixed frame time, for automation and CI
