@@ -74,7 +74,7 @@ public static class DesktopApp
         if (assets is null)
             host.Log.Warning("No assets folder was found above the program or the current directory; the game runs without pictures and sounds (--assets DIR names one).");
         var session = new SessionSettings(sceneName, new RunLimit(options.Frames, options.Seconds), scriptLines, options.ScriptFromStandardInput, options.Screenshot);
-        return options.Headless ? HeadlessSession.Run(host, session, io) : WindowSession.Run(host, session, options, io);
+        return options.Headless ? HeadlessSession.Run(host, session, io) : WindowSession.Run(host, session, options, io, system.Platform);
     }
 
     private static GameHost CreateHost(Options options, SceneRegistry registry, string dataDirectory, string? assets, ProgramIO io) => new(registry, new HostOptions

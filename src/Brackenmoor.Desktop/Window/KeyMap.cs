@@ -38,6 +38,8 @@ public static class KeyMap
         keys.Add((Key.RightControl, KeyboardKey.RightControl, KeyboardKey.Null));
         keys.Add((Key.LeftAlt, KeyboardKey.LeftAlt, KeyboardKey.Null));
         keys.Add((Key.RightAlt, KeyboardKey.RightAlt, KeyboardKey.Null));
+        keys.Add((Key.LeftSuper, KeyboardKey.LeftSuper, KeyboardKey.Null));
+        keys.Add((Key.RightSuper, KeyboardKey.RightSuper, KeyboardKey.Null));
         keys.Add((Key.Minus, KeyboardKey.Minus, KeyboardKey.KpSubtract));
         keys.Add((Key.Equals, KeyboardKey.Equal, KeyboardKey.KpEqual));
         // "+" shares its key with "=" on most keyboards, so either zooms.

@@ -1,5 +1,6 @@
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window.Audio;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Game.Settings;
 using Raylib_cs;
@@ -9,8 +10,9 @@ namespace Brackenmoor.Desktop.Window;
 /// <summary>
 /// Real frames in the window: each steps the game by the real frame time (the clock caps it) and
 /// draws it. The window's size becomes the screen size; losing focus or being minimised sends the
-/// game to the background, and getting focus back returns it. F11 and Alt+Enter switch fullscreen;
-/// the windowed size and the fullscreen state are followed for the next start.
+/// game to the background, and getting focus back returns it. F11 and Alt+Enter (and Command+F on
+/// macOS) switch fullscreen; Command+Q on macOS and Alt+F4 on Windows close the game as the window's
+/// close button does. The windowed size and the fullscreen state are followed for the next start.
 /// </summary>
 public sealed class WindowDriver : IFrameDriver
 {
@@ -18,11 +20,14 @@ public sealed class WindowDriver : IFrameDriver
     private readonly RaylibAudio? _audio;
     private readonly RunLimit _limit;
     private readonly PointerCursor _cursor = new();
+    private readonly DesktopPlatform _platform;
+    private bool _quitByKeys;
     private bool _focused = true;
     private bool _firstFrame = true;
 
-    public WindowDriver(GameHost host, SceneRenderer renderer, RaylibAudio? audio, RunLimit limit, WindowSettings settings)
+    public WindowDriver(GameHost host, SceneRenderer renderer, RaylibAudio? audio, RunLimit limit, WindowSettings settings, DesktopPlatform platform)
     {
+        _platform = platform;
         Settings = settings;
         Host = host;
         _renderer = renderer;
@@ -37,8 +42,8 @@ public sealed class WindowDriver : IFrameDriver
     /// <summary>The windowed size (not the monitor's while fullscreen) and whether the window is fullscreen.</summary>
     public WindowSettings Settings { get; private set; }
 
-    /// <summary>The player closed the window.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The player closed the window, or pressed the system's keys for quitting.</summary>
+    public bool CloseRequested => _quitByKeys || Raylib.WindowShouldClose();
 
     public bool Frame()
     {
@@ -79,9 +84,16 @@ public sealed class WindowDriver : IFrameDriver
 
         _audio?.Update();
         // The settings window's switch writes the store; the window follows it as it follows F11.
-        if (FullscreenShortcut.IsPressed(Host.Services.Input) || GameSettings.StoredFullscreen(Host.Store) != Settings.Fullscreen)
+        var input = Host.Services.Input;
+        if (FullscreenShortcut.IsPressed(input, _platform) || GameSettings.StoredFullscreen(Host.Store) != Settings.Fullscreen)
             ToggleFullscreen();
-        _cursor.Follow(Host.ActiveScene, Host.Services.Input.PointerPosition);
+        if (!_quitByKeys && QuitShortcut.IsPressed(input, _platform))
+        {
+            _quitByKeys = true;
+            Host.Log.Info("The game was quit from the keyboard");
+        }
+
+        _cursor.Follow(Host.ActiveScene, input.PointerPosition);
     }
 
     /// <summary>Draws the current state once more, without a game step, and writes it as a PNG.</summary>

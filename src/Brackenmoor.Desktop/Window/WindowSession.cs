@@ -2,6 +2,7 @@ using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.CommandLine;
 using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Desktop.Window.Drawing;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 
 namespace Brackenmoor.Desktop.Window;
@@ -12,7 +13,7 @@ namespace Brackenmoor.Desktop.Window;
 /// </summary>
 public static class WindowSession
 {
-    public static int Run(GameHost host, SessionSettings session, Options options, ProgramIO io)
+    public static int Run(GameHost host, SessionSettings session, Options options, ProgramIO io, DesktopPlatform platform)
     {
         // Played in the window, energy comes back by the computer's clock, also while the game is away.
         host.Services.Time.WallClock = TimeProvider.System;
@@ -30,7 +31,7 @@ public static class WindowSession
         WindowIcon.Set(host.Services.Assets, host.Log);
         try
         {
-            return Play(host, session, io, settings, early);
+            return Play(host, session, io, settings, early, platform);
         }
         finally
         {
@@ -38,7 +39,7 @@ public static class WindowSession
         }
     }
 
-    private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings, StartupPictures? early)
+    private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings, StartupPictures? early, DesktopPlatform platform)
     {
         using var renderer = new SceneRenderer(host.Services, early);
         using var audio = RaylibAudio.TryOpen(host.Log);
@@ -51,7 +52,7 @@ public static class WindowSession
             host.Services.Audio.Backend = audio;
         try
         {
-            return Run(host, session, io, new WindowDriver(host, renderer, audio, session.Limit, settings));
+            return Run(host, session, io, new WindowDriver(host, renderer, audio, session.Limit, settings, platform));
         }
         finally
         {

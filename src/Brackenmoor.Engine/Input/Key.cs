@@ -11,4 +11,7 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equals, Plus,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+
+    // The Command keys on macOS, the Windows keys elsewhere.
+    LeftSuper, RightSuper,
 }

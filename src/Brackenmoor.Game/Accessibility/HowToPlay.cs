@@ -73,7 +73,7 @@ public sealed class HowToPlay : Component
     {
         foreach (var key in AllKeys)
         {
-            if (key is Key.None or Key.Escape or Key.F11 or Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt)
+            if (key is Key.None or Key.Escape or Key.F11 or Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt or Key.LeftSuper or Key.RightSuper)
                 continue;
             if (input.GetKeyDown(key))
                 return true;

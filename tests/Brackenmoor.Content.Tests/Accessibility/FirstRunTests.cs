@@ -32,6 +32,8 @@ public class FirstRunTests
         Assert.Equal(2, howTo.Shown);
         host.PressKey(Key.Escape);
         Assert.Equal(2, howTo.Shown);
+        host.PressKey(Key.LeftSuper);
+        Assert.Equal(2, howTo.Shown);
         host.PressKey(Key.Escape);
         host.PressKey(Key.Right);
         Click(host, HowToPlayCards.NextButtonName);

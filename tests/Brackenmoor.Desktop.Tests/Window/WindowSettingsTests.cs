@@ -3,6 +3,7 @@ using Brackenmoor.Desktop.Window;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Storage;
+using Raylib_cs;
 
 namespace Brackenmoor.Desktop.Tests.Window;
 
@@ -57,17 +58,58 @@ public class WindowSettingsTests
     }
 
     [Theory]
-    [InlineData(new[] { Key.F11 }, true)]
-    [InlineData(new[] { Key.LeftAlt, Key.Enter }, true)]
-    [InlineData(new[] { Key.RightAlt, Key.Enter }, true)]
-    [InlineData(new[] { Key.Enter }, false)]
-    [InlineData(new[] { Key.F10 }, false)]
-    public void F11_or_Enter_with_Alt_held_switches_fullscreen(Key[] pressed, bool switches)
+    [InlineData(DesktopPlatform.Linux, new[] { Key.F11 }, true)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.F11 }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.F11 }, true)]
+    [InlineData(DesktopPlatform.Linux, new[] { Key.LeftAlt, Key.Enter }, true)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.RightAlt, Key.Enter }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.LeftAlt, Key.Enter }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.LeftSuper, Key.F }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.RightSuper, Key.F }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.LeftControl, Key.LeftSuper, Key.F }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.F }, false)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.LeftSuper }, false)]
+    [InlineData(DesktopPlatform.Linux, new[] { Key.LeftSuper, Key.F }, false)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.LeftSuper, Key.F }, false)]
+    [InlineData(DesktopPlatform.Linux, new[] { Key.Enter }, false)]
+    [InlineData(DesktopPlatform.Linux, new[] { Key.F10 }, false)]
+    public void F11_or_Enter_with_Alt_held_switches_fullscreen_and_Command_F_too_on_macOS(DesktopPlatform platform, Key[] pressed, bool switches)
+    {
+        Assert.Equal(switches, FullscreenShortcut.IsPressed(Pressed(pressed), platform));
+    }
+
+    [Theory]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.LeftSuper, Key.Q }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.RightSuper, Key.Q }, true)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.Q }, false)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.LeftControl, Key.Q }, false)]
+    [InlineData(DesktopPlatform.MacOS, new[] { Key.LeftAlt, Key.F4 }, false)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.LeftAlt, Key.F4 }, true)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.RightAlt, Key.F4 }, true)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.F4 }, false)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.LeftControl, Key.F4 }, false)]
+    [InlineData(DesktopPlatform.Windows, new[] { Key.LeftSuper, Key.Q }, false)]
+    [InlineData(DesktopPlatform.Linux, new[] { Key.LeftSuper, Key.Q }, false)]
+    [InlineData(DesktopPlatform.Linux, new[] { Key.LeftAlt, Key.F4 }, false)]
+    public void Command_Q_on_macOS_and_Alt_F4_on_Windows_quit(DesktopPlatform platform, Key[] pressed, bool quits)
+    {
+        Assert.Equal(quits, QuitShortcut.IsPressed(Pressed(pressed), platform));
+    }
+
+    /// <summary>The Command keys reach the game: the shortcuts above see them held.</summary>
+    [Theory]
+    [InlineData(Key.LeftSuper, KeyboardKey.LeftSuper)]
+    [InlineData(Key.RightSuper, KeyboardKey.RightSuper)]
+    public void The_window_reads_the_Command_keys(Key key, KeyboardKey windowKey)
+    {
+        Assert.Contains(KeyMap.Keys, k => k.Key == key && k.Main == windowKey);
+    }
+
+    private static InputState Pressed(Key[] keys)
     {
         var input = new InputState();
-        foreach (var key in pressed)
+        foreach (var key in keys)
             input.SetKeyHeld(key, true);
-
-        Assert.Equal(switches, FullscreenShortcut.IsPressed(input));
+        return input;
     }
 }
