@@ -23,6 +23,9 @@ public readonly record struct DisplayScale(float X, float Y)
     /// <summary>A cursor position in this scale's units as the engine's screen point: framebuffer pixels from the bottom-left, y up.</summary>
     public Vector2 CursorToScreen(Vector2 cursor, int framebufferHeight) => WindowCoordinates.ToScreen(ToFramebuffer(cursor), framebufferHeight);
 
+    /// <summary>A size in this scale's units in framebuffer pixels, to the nearest pixel.</summary>
+    public (int Width, int Height) ToFramebuffer(int width, int height) => ((int)MathF.Round(width * X), (int)MathF.Round(height * Y));
+
     /// <summary>A framebuffer size in this scale's units, to the nearest whole unit.</summary>
     public (int Width, int Height) FromFramebuffer(int width, int height) => ((int)MathF.Round(width / X), (int)MathF.Round(height / Y));
 

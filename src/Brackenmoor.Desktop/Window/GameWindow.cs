@@ -21,8 +21,13 @@ public static class GameWindow
 
         RaylibLog.Attach(log);
         // High-DPI: on a screen scaled 2x the window opens twice as large in pixels, and the game
-        // draws into every one of them.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // draws into every one of them. On Windows the game scales the window itself: with Raylib's
+        // flag there (GLFW's scale-to-monitor) the window came out 15 pixels short of the height
+        // asked for, 1280x705 for 1280x720, on any screen.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (!OperatingSystem.IsWindows())
+            flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -32,6 +37,12 @@ public static class GameWindow
             return false;
         }
 
+        if (OperatingSystem.IsWindows())
+        {
+            ScaleForScreen(settings);
+            Centre();
+        }
+
         // The limit is in the window system's units: pixels, except on macOS.
         var least = OperatingSystem.IsMacOS() ? DisplayScale.None : ContentScale;
         Raylib.SetWindowMinSize((int)(WindowSettings.MinWidth * least.X), (int)(WindowSettings.MinHeight * least.Y));
@@ -39,8 +50,39 @@ public static class GameWindow
         // Escape belongs to the game (back, pause); only the window's close button closes it.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (settings.Fullscreen)
-            SetFullscreen(true);
+            SetFullscreen(true, settings);
         return true;
+    }
+
+    /// <summary>
+    /// Sizes the window for the screen's scale, as Raylib's high-DPI flag does elsewhere. A window as wide or as
+    /// high as its monitor leaves no room for the title bar, and Windows then cuts the drawable area
+    /// short (under Wine 1280x720 on a 1280x720 screen lost its top 15 rows); such a window goes
+    /// without its frame, so the picture is whole and the size asked for.
+    /// </summary>
+    private static void ScaleForScreen(WindowSettings windowed)
+    {
+        var wanted = ContentScale.ToFramebuffer(windowed.Width, windowed.Height);
+        if (FramebufferSize != wanted)
+            Raylib.SetWindowSize(wanted.Width, wanted.Height);
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fits = wanted.Width <= monitorWidth && wanted.Height <= monitorHeight;
+        var noRoomForFrame = wanted.Width == monitorWidth || wanted.Height == monitorHeight;
+        if (fits && (noRoomForFrame || FramebufferSize != wanted))
+        {
+            Raylib.SetWindowState(ConfigFlags.UndecoratedWindow);
+            Raylib.SetWindowSize(wanted.Width, wanted.Height);
+        }
+    }
+
+    /// <summary>Centres the window on its monitor, as Raylib does for the size it opened with.</summary>
+    private static void Centre()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (width, height) = FramebufferSize;
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
     }
 
     public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -93,11 +135,18 @@ public static class GameWindow
         Rlgl.Scissor(x, FramebufferSize.Height - (y + height), width, height);
     }
 
-    /// <summary>Borderless over the whole monitor rather than a video mode switch, so the desktop and other windows are left as they were.</summary>
-    public static void SetFullscreen(bool fullscreen)
+    /// <summary>
+    /// Borderless over the whole monitor rather than a video mode switch, so the desktop and other
+    /// windows are left as they were. Back in a window on Windows, it is sized for the screen again,
+    /// as when it opened.
+    /// </summary>
+    public static void SetFullscreen(bool fullscreen, WindowSettings windowed)
     {
-        if (fullscreen != IsFullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        if (fullscreen == IsFullscreen)
+            return;
+        Raylib.ToggleBorderlessWindowed();
+        if (!fullscreen && OperatingSystem.IsWindows())
+            ScaleForScreen(windowed);
     }
 
     public static void Close()

@@ -113,7 +113,7 @@ public sealed class WindowDriver : IFrameDriver
     private void ToggleFullscreen()
     {
         var fullscreen = !GameWindow.IsFullscreen;
-        GameWindow.SetFullscreen(fullscreen);
+        GameWindow.SetFullscreen(fullscreen, Settings);
         Settings = Settings with { Fullscreen = fullscreen };
         Settings.Save(Host.Store);
         Host.Log.Info(fullscreen ? "The window went fullscreen" : "The window left fullscreen");

@@ -36,6 +36,19 @@ public class DisplayScaleTests
         Assert.Equal((windowWidth, windowHeight), new DisplayScale(scale, scale).FromFramebuffer(width, height));
 
     [Theory]
+    [InlineData(1f, 1f, 1280, 720, 1280, 720)]
+    [InlineData(2f, 2f, 1280, 720, 2560, 1440)]
+    [InlineData(1.5f, 1.5f, 1280, 720, 1920, 1080)]
+    [InlineData(1.25f, 1.25f, 1281, 721, 1601, 901)]
+    public void A_window_scaled_for_the_screen_asks_for_the_size_in_framebuffer_pixels_that_comes_back_as_the_same_size(float x, float y, int width, int height, int pixelsWide, int pixelsHigh)
+    {
+        var scale = new DisplayScale(x, y);
+
+        Assert.Equal((pixelsWide, pixelsHigh), scale.ToFramebuffer(width, height));
+        Assert.Equal((width, height), scale.FromFramebuffer(pixelsWide, pixelsHigh));
+    }
+
+    [Theory]
     [InlineData(1f, 64)]
     [InlineData(1.25f, 128)]
     [InlineData(2f, 128)]
