@@ -7,6 +7,7 @@ using Brackenmoor.Content.Menus;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
 using Brackenmoor.Desktop.Window.Audio;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 
@@ -77,7 +78,7 @@ public static class SoakChild
         host.InputBackend = input.Fill;
         if (audio is not null)
             host.Services.Audio.Backend = audio;
-        var driver = new WindowDriver(host, renderer, audio, new RunLimit(null, null), settings);
+        var driver = new WindowDriver(host, renderer, audio, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
         void Frame() => driver.Frame();
 
         var random = new Random(1701);
