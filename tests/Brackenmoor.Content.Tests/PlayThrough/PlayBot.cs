@@ -198,7 +198,7 @@ internal sealed class PlayBot : TextReader
         _bot.Wait(1.5f);
     }
 
-    /// <summary>A visit played to its end shows another pattern, or asks for other objects, than the one played to its end before it.</summary>
+    /// <summary>A visit that ended shows another pattern, or asks for other objects, than the visit of the level that ended before it.</summary>
     private void NotARepeat(Visit visit)
     {
         var looks = _bot.Memory.LastLooks;
@@ -218,7 +218,11 @@ internal sealed class PlayBot : TextReader
             if (visit.EndedByClock)
             {
                 tally.TimedOut++;
-                _bot.Memory.LastLooks.Remove(visit.Level.Scene);
+                // A visit that timed out is held to it only where its look is whole: what it saw asked for is part of the room.
+                if (visit.LookWhole)
+                    NotARepeat(visit);
+                else
+                    _bot.Memory.LastLooks.Remove(visit.Level.Scene);
             }
             else
             {

@@ -93,7 +93,7 @@ internal sealed class PlayChecks(BotContext bot)
 
         Panel(visit, objects, now);
         var asked = SceneLook.Asked(scene);
-        visit.Saw(SceneLook.Pattern(scene), asked);
+        visit.Saw(SceneLook.Pattern(scene), asked, scene.FindObjectOfType<Game.Session.PatternMechanics1>()?.Pool);
         if (asked.Count == 0)
         {
             visit.AllFoundAt ??= now;

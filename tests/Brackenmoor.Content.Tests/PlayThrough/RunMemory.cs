@@ -36,7 +36,7 @@ internal sealed class RunMemory
     /// <summary>The visit count at which the artefacts gathered first reached each location's need.</summary>
     public Dictionary<string, int> LocationEarnedAt { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>What the last visit played to its end showed, by level, while no visit since has changed the level's progress otherwise.</summary>
+    /// <summary>What the last visit that ended showed, by level, where the bot saw it whole or played it to its end.</summary>
     public Dictionary<string, string> LastLooks { get; } = new(StringComparer.Ordinal);
 
     public List<ResourcePoint> Resources { get; } = [];

@@ -125,13 +125,25 @@ internal sealed class Visit
     /// <summary>What the visit showed: its pattern, and each object it asked for where it stood, in one line to compare with another visit's.</summary>
     public string Look => $"pattern {_pattern}: {string.Join(", ", _asked)}";
 
+    /// <summary>Whether the look holds everything the visit was to ask for (a pattern level's pool), not only what was seen asked.</summary>
+    public bool LookWhole { get; private set; }
+
     private readonly SortedSet<string> _asked = new(StringComparer.Ordinal);
     private int _pattern;
 
-    public void Saw(int pattern, IEnumerable<SceneObject> asked)
+    /// <summary>A pattern level's pool is taken whole, as it stands when the visit has set it up; other levels' objects as they are asked for.</summary>
+    public void Saw(int pattern, IEnumerable<SceneObject> asked, IReadOnlyList<SceneObject>? pool)
     {
         _pattern = pattern;
-        foreach (var o in asked)
+        if (LookWhole)
+            return;
+        if (pool is { Count: > 0 })
+        {
+            _asked.Clear();
+            LookWhole = true;
+        }
+
+        foreach (var o in pool is { Count: > 0 } ? pool : asked)
             _asked.Add(FormattableString.Invariant($"{o.Name} at ({o.Transform.Position.X:0.0}, {o.Transform.Position.Y:0.0})"));
     }
 
