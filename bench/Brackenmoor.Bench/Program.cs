@@ -24,7 +24,7 @@ if (!names.Contains(name) || (minutesAt >= 0 && (minutesAt + 1 >= args.Length ||
 {
     Console.Error.WriteLine($"usage: Brackenmoor.Bench <{string.Join('|', names)}> [--trace-allocations] [--minutes N] [--scene NAME]");
     Console.Error.WriteLine("  window: the renderer ratio, allocations with the renderer, scene switches and memory, under Xvfb");
-    Console.Error.WriteLine("  startup: the game against a bare Raylib-cs program, to the first presented frame, under Xvfb");
+    Console.Error.WriteLine("  startup: the game published self-contained, first and second starts to the first presented frame, against a bare Raylib-cs program, under Xvfb");
     Console.Error.WriteLine("  soak: random play across the scenes in the window for --minutes (30), or from --scene NAME, resident memory against its value after warm-up; not part of all");
     return 2;
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Brackenmoor.Bench.Window;
 
-/// <summary>A program run with the dotnet host on the virtual display, its output read line by line as it comes.</summary>
+/// <summary>A program on the virtual display (an assembly run with the dotnet host, or an executable as it is), its output read line by line as it comes.</summary>
 public sealed class ChildProcess : IDisposable
 {
     private readonly Process _process;
@@ -25,6 +25,12 @@ public sealed class ChildProcess : IDisposable
             UseShellExecute = false,
         };
         start.Environment["DISPLAY"] = display;
+        if (!program.EndsWith(".dll", StringComparison.Ordinal))
+        {
+            start.FileName = program;
+            start.ArgumentList.RemoveAt(0);
+        }
+
         var started = Stopwatch.GetTimestamp();
         var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + program);
         var child = new ChildProcess(process, started);

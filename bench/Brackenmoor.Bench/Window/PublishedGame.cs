@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Brackenmoor.Bench.Window;
 
 /// <summary>
-/// The game as it is shipped, for the start-up race: the desktop project published for this
-/// machine's runtime, compiled ahead (ReadyToRun), into a folder of the bench's own. When it cannot
-/// be published the race runs the game built beside the bench and says so.
+/// The game as it is shipped, for the start-up race: the desktop project published self-contained
+/// for this machine's runtime, compiled ahead (ReadyToRun), with its assets, into a folder of the
+/// bench's own. When it cannot be published the race runs the game built beside the bench and says so.
 /// </summary>
 public static class PublishedGame
 {
@@ -15,7 +15,7 @@ public static class PublishedGame
     {
         var project = Path.Combine(RepoPaths.Root, "src", "Brackenmoor.Desktop");
         var output = Path.Combine(AppContext.BaseDirectory, "published-game");
-        var start = new ProcessStartInfo(ChildProcess.DotnetHost(), ["publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "false", "-o", output, "--nologo", "-v", "quiet"])
+        var start = new ProcessStartInfo(ChildProcess.DotnetHost(), ["publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "true", "-o", output, "--nologo", "-v", "quiet"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -28,8 +28,8 @@ public static class PublishedGame
             var error = process.StandardError.ReadToEndAsync();
             if (process.WaitForExit(Patience) && process.ExitCode == 0)
             {
-                how = "published ReadyToRun";
-                return Path.Combine(output, "brackenmoor.dll");
+                how = "published self-contained, ReadyToRun";
+                return Path.Combine(output, "brackenmoor");
             }
 
             if (!process.HasExited)
