@@ -63,11 +63,12 @@ public static class DesktopApp
         }
 
         var takenOver = EarlierSaves.TakeOver(DataDirectory.Earlier(options.DataDirectory, system), dataDirectory);
-        if (!options.Headless)
-            StartupProfile.Start(dataDirectory);
+        var profileNote = options.Headless ? null : StartupProfile.Start(dataDirectory, assets, sceneName);
         using var host = CreateHost(options, registry, dataDirectory, assets, io);
         if (takenOver is { } line)
             host.Log.Write(line);
+        if (profileNote is not null)
+            host.Log.Info(profileNote);
         if (!folderLock.Held)
             host.Log.Warning($"The data folder {dataDirectory} could not be locked ({lockProblem}); another copy of the game started on it would not be stopped");
         using var crashGuard = new CrashGuard(host);

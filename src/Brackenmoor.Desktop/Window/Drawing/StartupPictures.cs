@@ -11,6 +11,9 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// less is decoded half as wide and high (an eighth or less, a quarter), still twice what is drawn;
 /// the texture cache loads it whole when another scene starts. A list that names another scene, or a picture the scene
 /// no longer draws, costs nothing but that picture's decoding; an unreadable list is started afresh.
+/// The game ships such a list for the scenes a player starts in (made when it is published, in the
+/// assets' "startup" folder), so a first start, with no list of its own yet, takes the same path; a
+/// shipped list that is missing or damaged is logged, and the pictures are decoded after the window opens.
 /// </summary>
 public sealed class StartupPictures : IDisposable
 {
@@ -36,32 +39,76 @@ public sealed class StartupPictures : IDisposable
         _log = log;
     }
 
-    /// <summary>Starts decoding the pictures remembered for <paramref name="scene"/>, if the list names it.</summary>
+    /// <summary>
+    /// Starts decoding the pictures remembered for <paramref name="scene"/>: the player's own list
+    /// when it names the scene, else the list shipped for it.
+    /// </summary>
     public static StartupPictures Begin(string dataDirectory, string scene, AssetLibrary assets, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(assets);
         var file = Path.Combine(dataDirectory, FileName);
         var text = Read(file, log);
         var early = new StartupPictures(file, scene, text, log);
-        if (text is null)
-            return early;
-        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        if (lines.Length == 0 || lines[0] != scene)
+        var wanted = Parse(text, scene, out _) ?? Shipped(assets, scene, log);
+        if (wanted is null)
             return early;
         // Raylib's words on a file it cannot decode go to the game log, not to standard output.
         RaylibLog.Attach(log);
-        var wanted = new Dictionary<(string Path, bool Mipmapped), int>();
-        foreach (var line in lines.AsSpan(1))
+        early.Decode(wanted, assets);
+        return early;
+    }
+
+    /// <summary>The shipped list's path in the assets folder for a first start in <paramref name="scene"/>.</summary>
+    public static string ShippedPath(string scene) => $"{ShippedFolder}/{scene}.pictures";
+
+    /// <summary>Where the published game keeps what its first start needs, in the assets folder.</summary>
+    public const string ShippedFolder = "startup";
+
+    private static Dictionary<(string Path, bool Mipmapped), int>? Shipped(AssetLibrary assets, string scene, GameLog log)
+    {
+        var path = ShippedPath(scene);
+        if (!assets.Exists(path))
         {
-            var parts = line.Split('\t');
-            if (wanted.Count >= MaxPictures || parts.Length is < 2 or > 3 || parts[1] is not (World or Ui))
+            log.Info($"No list of start-up pictures is shipped for {scene} ({path}); its pictures are decoded after the window opens");
+            return null;
+        }
+
+        var text = assets.ReadText(path);
+        var wanted = Parse(text, scene, out var damage);
+        if (wanted is not null && damage is null)
+            return wanted;
+        log.Warning($"The shipped list of start-up pictures {path} cannot be used ({damage ?? "it could not be read"}); the pictures are decoded after the window opens");
+        return null;
+    }
+
+    /// <summary>The pictures a list names for <paramref name="scene"/>, or null when it names none or another scene; <paramref name="damage"/> tells of the first line it skipped.</summary>
+    private static Dictionary<(string Path, bool Mipmapped), int>? Parse(string? text, string scene, out string? damage)
+    {
+        damage = null;
+        if (text is null)
+            return null;
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (lines.Length == 0 || lines[0] != scene)
+        {
+            damage = lines.Length == 0 ? "it is empty" : $"its first line names \"{lines[0]}\", not the scene \"{scene}\"";
+            return null;
+        }
+
+        var wanted = new Dictionary<(string Path, bool Mipmapped), int>();
+        for (var i = 1; i < lines.Length && wanted.Count < MaxPictures; i++)
+        {
+            var parts = lines[i].Split('\t');
+            if (parts.Length is < 2 or > 3 || parts[1] is not (World or Ui))
+            {
+                damage ??= $"line {i + 1} is not a picture and its kind";
                 continue;
+            }
+
             var reduction = parts.Length == 3 && parts[1] == Ui && parts[2] is "2" or "4" ? int.Parse(parts[2], CultureInfo.InvariantCulture) : 1;
             wanted.TryAdd((parts[0], parts[1] == World), reduction);
         }
 
-        early.Decode(wanted, assets);
-        return early;
+        return wanted;
     }
 
     // A few threads, the largest files first: the window opens at the same time, and its start
