@@ -72,13 +72,11 @@ public static class SoakChild
     private static void Play(GameHost host, WindowSettings settings, double minutes, string? scene)
     {
         using var renderer = new SceneRenderer(host.Services);
-        using var audio = RaylibAudio.TryOpen(host.Log);
         var input = new RaylibInput();
         host.Renderer = renderer;
         host.InputBackend = input.Fill;
-        if (audio is not null)
-            host.Services.Audio.Backend = audio;
-        var driver = new WindowDriver(host, renderer, audio, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
+        // The driver opens the audio device on its second frame, as the game's window does.
+        using var driver = new WindowDriver(host, renderer, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
         void Frame() => driver.Frame();
 
         var random = new Random(1701);

@@ -1,5 +1,6 @@
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window.Audio;
+using Brackenmoor.Engine.Audio;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Game.Settings;
@@ -13,26 +14,30 @@ namespace Brackenmoor.Desktop.Window;
 /// game to the background, and getting focus back returns it. F11 and Alt+Enter (and Command+F on
 /// macOS) switch fullscreen; Command+Q on macOS and Alt+F4 on Windows close the game as the window's
 /// close button does. The windowed size and the fullscreen state are followed for the next start.
+/// The audio device opens as the second frame begins, so the first is shown without waiting for
+/// it; what the first scene plays by then starts on the device.
 /// </summary>
-public sealed class WindowDriver : IFrameDriver
+public sealed class WindowDriver : IFrameDriver, IDisposable
 {
     private readonly SceneRenderer _renderer;
-    private readonly RaylibAudio? _audio;
     private readonly RunLimit _limit;
     private readonly PointerCursor _cursor = new();
     private readonly DesktopPlatform _platform;
+    private readonly IAudioBackend _silent;
+    private RaylibAudio? _audio;
     private bool _quitByKeys;
     private bool _focused = true;
     private bool _firstFrame = true;
+    private bool _audioTried;
 
-    public WindowDriver(GameHost host, SceneRenderer renderer, RaylibAudio? audio, RunLimit limit, WindowSettings settings, DesktopPlatform platform)
+    public WindowDriver(GameHost host, SceneRenderer renderer, RunLimit limit, WindowSettings settings, DesktopPlatform platform)
     {
         _platform = platform;
         Settings = settings;
         Host = host;
         _renderer = renderer;
-        _audio = audio;
         _limit = limit;
+        _silent = host.Services.Audio.Backend;
     }
 
     public GameHost Host { get; }
@@ -65,6 +70,8 @@ public sealed class WindowDriver : IFrameDriver
 
     private void PlayFrame()
     {
+        if (!_firstFrame && !_audioTried)
+            OpenAudio();
         FollowWindow();
         Raylib.BeginDrawing();
         GameWindow.DrawInFramebufferPixels();
@@ -108,6 +115,22 @@ public sealed class WindowDriver : IFrameDriver
         if (written)
             Host.Log.Info($"Screenshot written to {path}");
         return written;
+    }
+
+    /// <summary>Gives the game its silent backend back and closes the audio device.</summary>
+    public void Dispose()
+    {
+        Host.Services.Audio.Backend = _silent;
+        _audio?.Dispose();
+        _audio = null;
+    }
+
+    private void OpenAudio()
+    {
+        _audioTried = true;
+        _audio = RaylibAudio.TryOpen(Host.Log);
+        if (_audio is not null)
+            Host.Services.Audio.Backend = _audio;
     }
 
     private void ToggleFullscreen()

@@ -1,6 +1,5 @@
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.CommandLine;
-using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Desktop.Window.Drawing;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
@@ -42,21 +41,16 @@ public static class WindowSession
     private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings, StartupPictures? early, DesktopPlatform platform)
     {
         using var renderer = new SceneRenderer(host.Services, early);
-        using var audio = RaylibAudio.TryOpen(host.Log);
         var input = new RaylibInput();
         host.Renderer = renderer;
         host.InputBackend = input.Fill;
-        // The backends are in place before the first scene wakes, so its music starts on the device.
-        var silent = host.Services.Audio.Backend;
-        if (audio is not null)
-            host.Services.Audio.Backend = audio;
+        using var driver = new WindowDriver(host, renderer, session.Limit, settings, platform);
         try
         {
-            return Run(host, session, io, new WindowDriver(host, renderer, audio, session.Limit, settings, platform));
+            return Run(host, session, io, driver);
         }
         finally
         {
-            host.Services.Audio.Backend = silent;
             host.Renderer = null;
             host.InputBackend = null;
         }

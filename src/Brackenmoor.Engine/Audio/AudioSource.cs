@@ -67,6 +67,16 @@ public sealed class AudioSource : Component
         audio.Started(this);
     }
 
+    /// <summary>Starts the clip being played on a backend that did not have it, held there when the source is paused.</summary>
+    internal void PlayOn(IAudioBackend backend)
+    {
+        if (!_playing || _clip is null)
+            return;
+        backend.Play(this, _clip, _loop, _sentVolume);
+        if (_paused)
+            backend.Pause(this);
+    }
+
     public void Stop()
     {
         if (!_playing)

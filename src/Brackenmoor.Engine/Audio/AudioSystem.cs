@@ -43,8 +43,9 @@ public sealed class AudioSystem
     public IReadOnlyCollection<AudioSource> PlayingSources => _playing;
 
     /// <summary>
-    /// What makes the sound; silent until the desktop sets its own. Set it before the first scene
-    /// runs: it is told the pause and master gain at once, but not sounds already playing.
+    /// What makes the sound; silent until the desktop sets its own. It may come after the first
+    /// scene has started (the window opens the device once its first frame is shown): it is told the
+    /// pause and master gain at once, and the clips already playing start on it from their beginning.
     /// </summary>
     public IAudioBackend Backend
     {
@@ -55,6 +56,8 @@ public sealed class AudioSystem
             _backend = value;
             value.SetPaused(_paused);
             value.SetMasterGain(Mixer.MasterGain);
+            foreach (var source in _playing)
+                source.PlayOn(value);
         }
     }
 
