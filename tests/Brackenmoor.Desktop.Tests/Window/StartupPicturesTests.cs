@@ -64,5 +64,85 @@ public class StartupPicturesTests
         Assert.Null(early.Take("backgrounds/menu.png", mipmapped: false));
     }
 
+    [Fact]
+    public async Task A_first_start_begins_the_list_shipped_for_its_scene_and_writes_its_own_after_the_first_frame()
+    {
+        using var folder = new TempFolder();
+        var assets = Shipped(folder, "MainMenu", "MainMenu\nbackgrounds/menu.png\tui\nobjects/key.png\tworld\n");
+        var data = Directory.CreateDirectory(folder.File("data")).FullName;
+
+        using (var first = StartupPictures.Begin(data, "MainMenu", assets, _log))
+        {
+            Assert.Equal("the file is not there", (await first.Take("backgrounds/menu.png", mipmapped: false)!).Problem);
+            Assert.NotNull(first.Take("objects/key.png", mipmapped: true));
+            first.Finish([("backgrounds/menu.png", false), ("ui/button.png", false)], _ => 1f);
+        }
+
+        Assert.Equal(["MainMenu", "backgrounds/menu.png\tui", "ui/button.png\tui"], File.ReadAllLines(Path.Combine(data, StartupPictures.FileName)));
+        using var second = StartupPictures.Begin(data, "MainMenu", assets, _log);
+        Assert.NotNull(second.Take("ui/button.png", mipmapped: false));
+        Assert.Null(second.Take("objects/key.png", mipmapped: true));
+        Assert.Equal(0, _log.WarningCount);
+    }
+
+    [Fact]
+    public void A_list_of_the_players_own_for_another_scene_gives_way_to_the_shipped_one()
+    {
+        using var folder = new TempFolder();
+        var assets = Shipped(folder, "MainMenu", "MainMenu\nbackgrounds/menu.png\tui\n");
+        var data = Directory.CreateDirectory(folder.File("data")).FullName;
+        File.WriteAllText(Path.Combine(data, StartupPictures.FileName), "Level1\nbackgrounds/level.png\tworld\n");
+
+        using var early = StartupPictures.Begin(data, "MainMenu", assets, _log);
+
+        Assert.NotNull(early.Take("backgrounds/menu.png", mipmapped: false));
+        Assert.Null(early.Take("backgrounds/level.png", mipmapped: true));
+    }
+
+    [Theory]
+    [InlineData("Level1\nbackgrounds/menu.png\tui\n", "names \"Level1\"")]
+    [InlineData("MainMenu\nbackgrounds/menu.png\n", "line 2")]
+    [InlineData("MainMenu\nbackgrounds/menu.png\tui\nui/button.png\tsideways\n", "line 3")]
+    [InlineData("\0\u00ff garbage", "names")]
+    [InlineData("", "empty")]
+    public void A_damaged_shipped_list_begins_nothing_says_so_and_the_first_frame_writes_the_players_own(string text, string told)
+    {
+        using var folder = new TempFolder();
+        var assets = Shipped(folder, "MainMenu", text);
+        var data = Directory.CreateDirectory(folder.File("data")).FullName;
+
+        using (var early = StartupPictures.Begin(data, "MainMenu", assets, _log))
+        {
+            Assert.Null(early.Take("backgrounds/menu.png", mipmapped: false));
+            early.Finish([("backgrounds/menu.png", false)], _ => 1f);
+        }
+
+        var warning = Assert.Single(_log.Recent, l => l.Level == LogLevel.Warning);
+        Assert.Contains($"The shipped list of start-up pictures {StartupPictures.ShippedPath("MainMenu")} cannot be used", warning.Text, StringComparison.Ordinal);
+        Assert.Contains(told, warning.Text, StringComparison.Ordinal);
+        Assert.Equal(["MainMenu", "backgrounds/menu.png\tui"], File.ReadAllLines(Path.Combine(data, StartupPictures.FileName)));
+    }
+
+    [Fact]
+    public void Without_a_shipped_list_a_first_start_says_so_and_decodes_after_the_window_opens()
+    {
+        using var folder = new TempFolder();
+        var assets = Shipped(folder, "Intro", "Intro\nui/white.png\tui\n");
+
+        using var early = StartupPictures.Begin(Directory.CreateDirectory(folder.File("data")).FullName, "MainMenu", assets, _log);
+
+        Assert.Null(early.Take("ui/white.png", mipmapped: false));
+        Assert.Equal(0, _log.WarningCount);
+        Assert.Contains(_log.Recent, l => l.Level == LogLevel.Info && l.Text.StartsWith("No list of start-up pictures is shipped for MainMenu", StringComparison.Ordinal));
+    }
+
+    private AssetLibrary Shipped(TempFolder folder, string scene, string text)
+    {
+        var root = folder.File("assets");
+        Directory.CreateDirectory(Path.Combine(root, StartupPictures.ShippedFolder));
+        File.WriteAllText(Path.Combine(root, StartupPictures.ShippedPath(scene)), text);
+        return new AssetLibrary(root, _log);
+    }
+
     private StartupPictures Begin(TempFolder folder, string scene) => StartupPictures.Begin(folder.Path, scene, new AssetLibrary(null, _log), _log);
 }
