@@ -19,7 +19,12 @@ public static class WindowSession
         var settings = WindowSettings.Load(host.Store, host.Log, options.Width, options.Height, options.SizeGiven);
         // The first frame's pictures from last time decode while the window opens.
         using var early = host.Options.DataDirectory is { } data ? StartupPictures.Begin(data, session.Scene, host.Services.Assets, host.Log) : null;
-        if (!GameWindow.TryOpen(settings, host.Log, out var reason))
+        // The first scene is built while the window opens: building asks nothing of the window, and
+        // the window's thread touches no game state until the build is done.
+        var building = Task.Run(() => host.LoadScene(session.Scene));
+        var opened = GameWindow.TryOpen(settings, host.Log, out var reason);
+        var first = building.Result;
+        if (!opened)
         {
             io.Error.WriteLine($"brackenmoor: the window could not open: {reason}.");
             io.Error.WriteLine("Run with --headless to play without a display.");
@@ -30,7 +35,7 @@ public static class WindowSession
         WindowIcon.Set(host.Services.Assets, host.Log);
         try
         {
-            return Play(host, session, io, settings, early, platform);
+            return first is null ? ExitCodes.Failed : Play(host, session, io, settings, early, platform);
         }
         finally
         {
@@ -58,9 +63,6 @@ public static class WindowSession
 
     private static int Run(GameHost host, SessionSettings session, ProgramIO io, WindowDriver driver)
     {
-        if (host.LoadScene(session.Scene) is null)
-            return ExitCodes.Failed;
-
         var outcome = RunOutcome.ScriptEnded;
         if (session.HasScript)
         {

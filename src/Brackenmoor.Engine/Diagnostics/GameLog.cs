@@ -47,7 +47,17 @@ public sealed class GameLog
             Error(text);
     }
 
+    /// <remarks>
+    /// Lines may come from two threads at once while the window opens (the window's own messages
+    /// and the first scene being built), so a line is written whole before the next.
+    /// </remarks>
     public void Write(in LogLine line)
+    {
+        lock (_sinks)
+            WriteLine(line);
+    }
+
+    private void WriteLine(in LogLine line)
     {
         if (line.Level == LogLevel.Error)
             ErrorCount++;
