@@ -34,12 +34,15 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private int _failures;
 
     /// <param name="startup">The pictures begun decoding before the window opened, for the first scene's first frame.</param>
-    public SceneRenderer(EngineServices services, StartupPictures? startup = null)
+    /// <param name="fonts">The fonts begun rasterising before the window opened; the renderer owns them from now on.</param>
+    public SceneRenderer(EngineServices services, StartupPictures? startup = null, FontLibrary? fonts = null)
     {
         _startup = startup;
         NativeHeap.ReturnLargeBlocks();
         _textures = new TextureCache(services.Assets, services.Log);
-        _fonts = new FontLibrary(services.Assets, services.Log);
+        var rasterSize = GameFont.RasterSize(GameWindow.ContentScale);
+        _fonts = fonts ?? new FontLibrary(services.Assets, services.Log, rasterSize);
+        _fonts.UseRasterSize(rasterSize);
         _sprites = new SpriteDrawer(_textures);
         _videos = new VideoDrawer(_textures);
         _canvases = new CanvasDrawer(new ImageDrawer(_textures), new TextDrawer(_fonts), _videos);

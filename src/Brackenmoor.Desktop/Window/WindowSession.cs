@@ -19,11 +19,15 @@ public static class WindowSession
         var settings = WindowSettings.Load(host.Store, host.Log, options.Width, options.Height, options.SizeGiven);
         // The first frame's pictures from last time decode while the window opens.
         using var early = host.Options.DataDirectory is { } data ? StartupPictures.Begin(data, session.Scene, host.Services.Assets, host.Log) : null;
-        // The first scene is built while the window opens: building asks nothing of the window, and
-        // the window's thread touches no game state until the build is done.
+        // The fonts are rasterised for a screen of scale 1 while the window opens (a screen scaled
+        // otherwise has them again at its size), and the first scene is built: building asks nothing
+        // of the window, and the window's thread touches no game state until the build is done.
+        var fonts = new FontLibrary(host.Services.Assets, host.Log, GameFont.RasterSize(DisplayScale.None));
         var building = Task.Run(() => host.LoadScene(session.Scene));
         var opened = GameWindow.TryOpen(settings, host.Log, out var reason);
         var first = building.Result;
+        if (!opened || first is null)
+            fonts.Dispose();
         if (!opened)
         {
             io.Error.WriteLine($"brackenmoor: the window could not open: {reason}.");
@@ -35,7 +39,7 @@ public static class WindowSession
         WindowIcon.Set(host.Services.Assets, host.Log);
         try
         {
-            return first is null ? ExitCodes.Failed : Play(host, session, io, settings, early, platform);
+            return first is null ? ExitCodes.Failed : Play(host, session, io, settings, early, fonts, platform);
         }
         finally
         {
@@ -43,9 +47,9 @@ public static class WindowSession
         }
     }
 
-    private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings, StartupPictures? early, DesktopPlatform platform)
+    private static int Play(GameHost host, SessionSettings session, ProgramIO io, WindowSettings settings, StartupPictures? early, FontLibrary fonts, DesktopPlatform platform)
     {
-        using var renderer = new SceneRenderer(host.Services, early);
+        using var renderer = new SceneRenderer(host.Services, early, fonts);
         var input = new RaylibInput();
         host.Renderer = renderer;
         host.InputBackend = input.Fill;

@@ -15,19 +15,40 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly Dictionary<string, Task<(RasterisedFont? Font, string Problem)>> _rasterising = new(StringComparer.Ordinal);
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
-    private readonly int _rasterSize;
+    private int _rasterSize;
 
-    /// <summary>Call with the window open: the glyphs are rasterised for the scale of its screen.</summary>
-    public FontLibrary(AssetLibrary assets, GameLog log)
+    /// <summary>
+    /// Begins rasterising the game's two fonts at <paramref name="rasterSize"/> on the thread pool;
+    /// it needs no window, so it may run while the window opens. Texts are measured and drawn once
+    /// the window is open.
+    /// </summary>
+    public FontLibrary(AssetLibrary assets, GameLog log, int rasterSize)
     {
         _assets = assets;
         _log = log;
-        _rasterSize = GameFont.RasterSize(GameWindow.ContentScale);
-        // The game's two fonts are rasterised on the thread pool while the first scene is made.
+        _rasterSize = rasterSize;
+        BeginRasterising();
+    }
+
+    /// <summary>With the window open: the size its screen's scale asks for; fonts begun at another size are rasterised again.</summary>
+    public void UseRasterSize(int rasterSize)
+    {
+        if (rasterSize == _rasterSize)
+            return;
+        _rasterSize = rasterSize;
+        foreach (var rasterising in _rasterising.Values)
+            _ = rasterising.ContinueWith(done => done.Result.Font?.Dispose(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _rasterising.Clear();
+        BeginRasterising();
+    }
+
+    private void BeginRasterising()
+    {
+        var size = _rasterSize;
         foreach (var path in new[] { Text.DefaultFontPath, Text.DefaultBoldFontPath })
         {
-            if (_assets.Resolve(path) is { } full)
-                _rasterising[path] = Task.Run(() => (RasterisedFont.Rasterise(full, _rasterSize, out var problem), problem));
+            if (!_fonts.ContainsKey(path) && _assets.Resolve(path) is { } full)
+                _rasterising[path] = Task.Run(() => (RasterisedFont.Rasterise(full, size, out var problem), problem));
         }
     }
 
