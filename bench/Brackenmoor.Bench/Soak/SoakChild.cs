@@ -6,7 +6,6 @@ using Brackenmoor.Content;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
-using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
