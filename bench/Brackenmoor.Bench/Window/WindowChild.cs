@@ -44,6 +44,8 @@ public static class WindowChild
             {
                 Raylib.BeginDrawing();
                 renderer.BeginFrame();
+                // Every frame is drawn, still or not: these figures are about drawing.
+                renderer.Invalidate();
                 host.Step();
                 renderer.EndFrame(host.ActiveScene);
                 Raylib.EndDrawing();

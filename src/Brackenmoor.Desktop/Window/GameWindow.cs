@@ -7,7 +7,7 @@ namespace Brackenmoor.Desktop.Window;
 public static class GameWindow
 {
     public const string Title = "Brackenmoor";
-    private const int TargetFps = 60;
+    public const int TargetFps = 60;
 
     /// <summary>Opens a resizable window, fullscreen when the settings say so; false with the reason when there is no display or the graphics refuse.</summary>
     public static bool TryOpen(WindowSettings settings, GameLog log, out string reason)

@@ -12,7 +12,9 @@ namespace Brackenmoor.Desktop.Window;
 /// Draws a scene into the window in the frame's render step, back to front: the main camera's
 /// background colour, videos on the camera's far plane, the world's sprites through the main camera
 /// (and videos on sprites), videos on the near plane, then the canvases (camera canvases, then
-/// overlays). A vibration shakes the drawn picture for a moment.
+/// overlays). A vibration shakes the drawn picture for a moment. A frame that would look as the
+/// last drawn one did, with the player doing nothing, is not drawn at all (<see cref="RedrawDecision"/>):
+/// the window goes on showing the last one.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer, IDisposable
 {
@@ -26,11 +28,13 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly ViewShake _shake;
     private readonly ScenePictures _pictures = new();
     private readonly SceneTextureReferences _references = new();
+    private readonly FrameFingerprint _fingerprint = new();
+    private readonly RedrawDecision _redraw = new();
 
     private StartupPictures? _startup;
     private Scene? _prefetched;
     private bool _hiddenPending;
-    private bool _drewThisFrame;
+    private bool _renderedThisFrame;
     private int _failures;
 
     /// <param name="startup">The pictures begun decoding before the window opened, for the first scene's first frame.</param>
@@ -63,9 +67,16 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Pictures a scene shared with the scene before that were loaded again; zero, as they are kept across the switch.</summary>
     public int SharedTextureReloads => _textures.SharedReloads;
 
+    /// <summary>This frame drew a picture to present; when false the window keeps showing the last one.</summary>
+    public bool DrewThisFrame { get; private set; }
+
+    /// <summary>The next frame is drawn even when it would look the same (the window was resized, uncovered, or a screenshot is taken).</summary>
+    public void Invalidate() => _redraw.Invalidate();
+
     public void BeginFrame()
     {
-        _drewThisFrame = false;
+        _renderedThisFrame = false;
+        DrewThisFrame = false;
         // The frame before, a new scene's first, has been presented: nothing drawn with the pictures it left out remains.
         _textures.ReleaseUnused();
         if (_hiddenPending)
@@ -80,22 +91,30 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
     public void Render(Scene scene)
     {
-        _drewThisFrame = true;
+        _renderedThisFrame = true;
         try
         {
-            Draw(scene);
+            // Reduced motion keeps the view still when the game vibrates.
+            var shake = GameSettings.StoredReducedMotion(scene.Store) ? Vector2.Zero : _shake.Offset;
+            var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = shake };
+            if (!_redraw.NeedsDrawing(scene, _fingerprint.Take(scene, window), scene.Input))
+                return;
+            DrewThisFrame = true;
+            Draw(scene, window);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
         {
             // A picture that cannot be drawn costs the frame its picture, not the player the game.
             _canvases.EndClip();
+            DrewThisFrame = true;
+            _redraw.Invalidate();
             _failures++;
             if (_failures <= ReportedFailures)
                 scene.Log.Error($"The frame could not be drawn: {e.GetType().Name}: {e.Message}");
         }
     }
 
-    private void Draw(Scene scene)
+    private void Draw(Scene scene, in WindowSpace window)
     {
         if (!ReferenceEquals(scene, _prefetched))
         {
@@ -108,9 +127,6 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
             _hiddenPending = true;
         }
 
-        // Reduced motion keeps the view still when the game vibrates.
-        var shake = GameSettings.StoredReducedMotion(scene.Store) ? Vector2.Zero : _shake.Offset;
-        var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = shake };
         Rlgl.DisableBackfaceCulling();
         var camera = scene.MainCamera;
         Raylib.ClearBackground(camera is null ? Color.Black : Colors.From(camera.BackgroundColor));
@@ -130,12 +146,18 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     /// <summary>Makes sure the frame shows something when the game had no scene to render.</summary>
     public void EndFrame(Scene? scene)
     {
-        if (_drewThisFrame)
+        if (_renderedThisFrame)
             return;
         if (scene is { IsRunning: true })
+        {
             Render(scene);
-        else
-            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+
+        // Without a scene there is nothing to compare with: the next scene's first frame is drawn.
+        _redraw.Invalidate();
+        DrewThisFrame = true;
+        Raylib.ClearBackground(Color.Black);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Engine.Audio;
@@ -15,10 +16,15 @@ namespace Brackenmoor.Desktop.Window;
 /// macOS) switch fullscreen; Command+Q on macOS and Alt+F4 on Windows close the game as the window's
 /// close button does. The windowed size and the fullscreen state are followed for the next start.
 /// The audio device opens as the second frame begins, so the first is shown without waiting for
-/// it; what the first scene plays by then starts on the device.
+/// it; what the first scene plays by then starts on the device. A frame the renderer did not draw
+/// (nothing changed) is not presented: the window keeps the last picture, and the frame only reads
+/// input and waits for its turn, so a still menu costs almost nothing while the game's clock,
+/// timers and scripts run on as in any frame.
 /// </summary>
 public sealed class WindowDriver : IFrameDriver, IDisposable
 {
+    private static readonly long FramePeriod = Stopwatch.Frequency / GameWindow.TargetFps;
+
     private readonly SceneRenderer _renderer;
     private readonly RunLimit _limit;
     private readonly PointerCursor _cursor = new();
@@ -27,8 +33,8 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     private RaylibAudio? _audio;
     private bool _quitByKeys;
     private bool _focused = true;
-    private bool _firstFrame = true;
     private bool _audioTried;
+    private long _frameStart;
 
     public WindowDriver(GameHost host, SceneRenderer renderer, RunLimit limit, WindowSettings settings, DesktopPlatform platform)
     {
@@ -70,23 +76,28 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
 
     private void PlayFrame()
     {
-        if (!_firstFrame && !_audioTried)
+        if (_frameStart != 0 && !_audioTried)
             OpenAudio();
         FollowWindow();
+        // Timed here rather than by Raylib, which only times the frames it presents. The first
+        // frame has no frame before it to time.
+        var start = Stopwatch.GetTimestamp();
+        var dt = _frameStart == 0 ? Host.Options.FixedDeltaTime : (float)((start - _frameStart) / (double)Stopwatch.Frequency);
+        _frameStart = start;
         Raylib.BeginDrawing();
         GameWindow.DrawInFramebufferPixels();
         try
         {
-            // The first frame has no frame before it to time.
-            var dt = _firstFrame ? Host.Options.FixedDeltaTime : Raylib.GetFrameTime();
-            _firstFrame = false;
             _renderer.BeginFrame();
             Host.Step(dt);
             _renderer.EndFrame(Host.ActiveScene);
         }
         finally
         {
-            Raylib.EndDrawing();
+            if (_renderer.DrewThisFrame)
+                Raylib.EndDrawing();
+            else
+                Rest();
         }
 
         _audio?.Update();
@@ -103,12 +114,22 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         _cursor.Follow(Host.ActiveScene, input.PointerPosition);
     }
 
+    /// <summary>A frame with nothing to present: the window's events are read as presenting would, then the frame waits out its sixtieth of a second.</summary>
+    private void Rest()
+    {
+        Raylib.PollInputEvents();
+        var left = _frameStart + FramePeriod - Stopwatch.GetTimestamp();
+        if (left > 0)
+            Thread.Sleep(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+    }
+
     /// <summary>Draws the current state once more, without a game step, and writes it as a PNG.</summary>
     public bool TakeScreenshot(string path, out string error)
     {
         Raylib.BeginDrawing();
         GameWindow.DrawInFramebufferPixels();
         _renderer.BeginFrame();
+        _renderer.Invalidate();
         _renderer.EndFrame(Host.ActiveScene);
         var written = Screenshot.TryWrite(path, out error);
         Raylib.EndDrawing();
@@ -148,7 +169,11 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         var screen = Host.Services.Screen;
         var (pixelsWide, pixelsHigh) = GameWindow.FramebufferSize;
         if (pixelsWide > 0 && pixelsHigh > 0 && (pixelsWide != screen.Width || pixelsHigh != screen.Height))
+        {
             screen.Resize(pixelsWide, pixelsHigh);
+            _renderer.Invalidate();
+        }
+
         var (width, height) = GameWindow.Size;
         if (width > 0 && height > 0 && !GameWindow.IsFullscreen && !Raylib.IsWindowMinimized())
             Settings = Settings with { Width = width, Height = height };
@@ -157,6 +182,8 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         if (focused == _focused)
             return;
         _focused = focused;
+        // Whatever covered the window may have taken its picture with it.
+        _renderer.Invalidate();
         if (focused)
             Host.ReturnToForeground();
         else

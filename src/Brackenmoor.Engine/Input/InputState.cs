@@ -51,6 +51,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _keysReleased[(int)key];
 
+    /// <summary>Whether any key is held, or went down or up, this frame.</summary>
+    public bool AnyKey => Array.IndexOf(_keysHeld, true) >= 0 || Array.IndexOf(_keysPressed, true) >= 0 || Array.IndexOf(_keysReleased, true) >= 0;
+
     /// <summary>Replaces the snapshot with <paramref name="frame"/>; keys pressed or released in it count for this frame only.</summary>
     public void Apply(in InputFrame frame)
     {

@@ -7,7 +7,8 @@ namespace Brackenmoor.Game.Menus;
 
 /// <summary>
 /// The main menu's "More below" cue: shown while a location's card lies below the view, its arrow
-/// bobbing (held still with reduced motion); pressing it glides the list to the next card below.
+/// bobbing a few times when the player last did something (held still with reduced motion), then
+/// resting, so a menu left alone stands still; pressing it glides the list to the next card below.
 /// </summary>
 public sealed class MoreBelowCue : Component
 {
@@ -16,6 +17,7 @@ public sealed class MoreBelowCue : Component
     public SceneObject? arrow;
     public float bobHeight = 6f;
     public float bobsPerSecond = 1.2f;
+    public int bobsAfterInput = 6;
 
     private Vector2 arrowRest;
     private float clock;
@@ -38,8 +40,18 @@ public sealed class MoreBelowCue : Component
             cue.SetActive(shown);
         if (!shown || arrow?.GetComponent<RectTransform>() is not { } rect)
             return;
-        clock += Scene.Time.UnscaledDeltaTime;
-        var bob = GameSettings.StoredReducedMotion(Scene.Store) ? 0f : MathF.Sin(clock * bobsPerSecond * MathF.Tau) * bobHeight;
+        if (PlayerActs())
+            clock = 0f;
+        // Whole bobs end where the arrow rests.
+        var bobbing = bobsAfterInput / bobsPerSecond;
+        clock = MathF.Min(clock + Scene.Time.UnscaledDeltaTime, bobbing);
+        var bob = clock >= bobbing || GameSettings.StoredReducedMotion(Scene.Store) ? 0f : MathF.Sin(clock * bobsPerSecond * MathF.Tau) * bobHeight;
         rect.AnchoredPosition = arrowRest + new Vector2(0f, bob);
+    }
+
+    private bool PlayerActs()
+    {
+        var input = Scene.Input;
+        return input.PrimaryDown || input.Wheel != 0f || input.TouchCount > 0 || input.AnyKey;
     }
 }
