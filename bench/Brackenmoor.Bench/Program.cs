@@ -11,12 +11,13 @@ if (args.Length >= 2 && args[0] == "--child")
     return args[1] switch
     {
         "bare-window" => BareWindow.Run(),
+        LargeWindow.ChildMode => LargeWindow.RunChild(args[2]),
         "soak" => SoakChild.Run(double.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : null),
         _ => WindowChild.Run(switches: args[1] == "switches"),
     };
 }
 
-string[] names = ["hittest", "serialiser", "store", "frame", "store-stall", "window", "startup", "soak", "all"];
+string[] names = ["hittest", "serialiser", "store", "frame", "store-stall", "window", "startup", "large-window", "soak", "all"];
 var name = args.Length > 0 ? args[0] : "all";
 var minutesAt = Array.IndexOf(args, "--minutes");
 var minutes = 30.0;
@@ -25,6 +26,7 @@ if (!names.Contains(name) || (minutesAt >= 0 && (minutesAt + 1 >= args.Length ||
     Console.Error.WriteLine($"usage: Brackenmoor.Bench <{string.Join('|', names)}> [--trace-allocations] [--minutes N] [--scene NAME]");
     Console.Error.WriteLine("  window: the renderer ratio, allocations with the renderer, scene switches and memory, under Xvfb");
     Console.Error.WriteLine("  startup: the game published self-contained, first and second starts to the first presented frame, against a bare Raylib-cs program, under Xvfb");
+    Console.Error.WriteLine("  large-window: Level1 and WychwoodLevel3 frame times at 2560x1440, and the game's processor time in an untouched menu, under Xvfb");
     Console.Error.WriteLine("  soak: random play across the scenes in the window for --minutes (30), or from --scene NAME, resident memory against its value after warm-up; not part of all");
     return 2;
 }
@@ -45,6 +47,8 @@ if (name is "store-stall" or "all")
     figures.AddRange(StoreStall.Run());
 if (name is "window" or "startup" or "all")
     figures.AddRange(WindowFigures.Run(frames: name != "startup", startup: name != "window"));
+if (name is "large-window" or "all")
+    figures.AddRange(LargeWindow.Run());
 if (name is "soak")
     figures.AddRange(SoakFigures.Run(minutes, soakScene));
 

@@ -21,7 +21,7 @@ public sealed partial class Xvfb : IDisposable
 
     public string Display { get; }
 
-    public static Xvfb? Start(out string problem)
+    public static Xvfb? Start(out string problem, string screen = "1920x1080x24")
     {
         problem = string.Empty;
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } given)
@@ -36,7 +36,7 @@ public sealed partial class Xvfb : IDisposable
         {
             if (InUse(number))
                 continue;
-            var start = new ProcessStartInfo("/usr/bin/Xvfb", [":" + number, "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
+            var start = new ProcessStartInfo("/usr/bin/Xvfb", [":" + number, "-screen", "0", screen, "-nolisten", "tcp"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

@@ -129,12 +129,19 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
 
         Rlgl.DisableBackfaceCulling();
         var camera = scene.MainCamera;
-        Raylib.ClearBackground(camera is null ? Color.Black : Colors.From(camera.BackgroundColor));
         _videos.Collect(scene);
-        _videos.DrawPlanes(VideoRenderMode.CameraFarPlane, window);
+        if (camera is not null)
+            _sprites.Prepare(scene, camera, window);
+        // Under a picture that covers the whole window the clear and the far videos would not be seen.
+        if (camera is null || !_sprites.CoversWindow)
+        {
+            Raylib.ClearBackground(camera is null ? Color.Black : Colors.From(camera.BackgroundColor));
+            _videos.DrawPlanes(VideoRenderMode.CameraFarPlane, window);
+        }
+
         if (camera is not null)
         {
-            _sprites.Draw(scene, camera, window);
+            _sprites.Draw(camera, window);
             _videos.DrawOnSprites(camera, window);
         }
 

@@ -4,9 +4,10 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
 /// A picture file's pixels in memory, ready to be made a texture, or why there are none;
-/// <see cref="Reduction"/> above 1 when they were made that many times smaller than the file.
+/// <see cref="Reduction"/> above 1 when they were made that many times smaller than the file;
+/// <see cref="Opaque"/> when the file has no alpha, so nothing behind it shows through.
 /// </summary>
-public readonly record struct DecodedPicture(Image Image, string? Problem, int Reduction = 1)
+public readonly record struct DecodedPicture(Image Image, string? Problem, int Reduction = 1, bool Opaque = false)
 {
     /// <summary>Frees the pixels of a picture that will not be made a texture.</summary>
     public void Free()

@@ -19,7 +19,8 @@ public static class PictureDecoder
             return new DecodedPicture(default, "the window could not load it");
         // The window's OpenGL keeps pictures as four bytes a pixel; a picture without alpha given
         // as three is converted pixel by pixel on the window's thread when it is made a texture.
-        if (image.Format == PixelFormat.UncompressedR8G8B8)
+        var opaque = image.Format == PixelFormat.UncompressedR8G8B8;
+        if (opaque)
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (mipmapped)
             Raylib.ImageMipmaps(ref image);
@@ -27,6 +28,6 @@ public static class PictureDecoder
             Raylib.ImageResize(ref image, image.Width / reduction, image.Height / reduction);
         else
             reduction = 1;
-        return new DecodedPicture(image, null, reduction);
+        return new DecodedPicture(image, null, reduction, opaque);
     }
 }

@@ -7,27 +7,61 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
 /// The world's sprites through the main camera, back to front: by sorting order, then by hierarchy
-/// order (a parent before its children, earlier siblings first).
+/// order (a parent before its children, earlier siblings first). An opaque picture over the whole
+/// window (a level's) hides everything drawn before it, so drawing starts there, with blending off.
 /// </summary>
 public sealed class SpriteDrawer
 {
     private readonly List<Entry> _entries = new();
     private readonly TextureCache _textures;
+    private int _first;
 
     public SpriteDrawer(TextureCache textures)
     {
         _textures = textures;
     }
 
-    public void Draw(Scene scene, Camera camera, in WindowSpace window)
+    /// <summary>After <see cref="Prepare"/>: a sprite covers the whole window, so the background colour and what lies behind need no drawing.</summary>
+    public bool CoversWindow { get; private set; }
+
+    /// <summary>Finds this frame's sprites in drawing order and the last of them that hides all before it.</summary>
+    public void Prepare(Scene scene, Camera camera, in WindowSpace window)
     {
         _entries.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i]);
         _entries.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
-        for (var i = 0; i < _entries.Count; i++)
-            DrawOne(_entries[i].Renderer, camera, window);
+        _first = 0;
+        CoversWindow = false;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            if (HidesWindow(_entries[i].Renderer, camera, window))
+            {
+                _first = i;
+                CoversWindow = true;
+                break;
+            }
+        }
+    }
+
+    public void Draw(Camera camera, in WindowSpace window)
+    {
+        for (var i = _first; i < _entries.Count; i++)
+            DrawOne(_entries[i].Renderer, camera, window, opaque: CoversWindow && i == _first);
+    }
+
+    private bool HidesWindow(SpriteRenderer r, Camera camera, in WindowSpace window)
+    {
+        if (r.Color.W < 1f || r.Sprite is not { Texture.IsPlaceholder: false } sprite)
+            return false;
+        var bounds = r.LocalBounds;
+        var t = r.Transform;
+        var a = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Min.X, bounds.Min.Y, 0f)));
+        var b = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Min.X, bounds.Max.Y, 0f)));
+        var c = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Max.X, bounds.Max.Y, 0f)));
+        var d = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Max.X, bounds.Min.Y, 0f)));
+        return WindowCover.Covers(a, b, c, d, window.Width, window.Height) && _textures.IsOpaque(_textures.Get(sprite.Texture, mipmapped: true, out _));
     }
 
     private void Collect(SceneObject o)
@@ -46,7 +80,7 @@ public sealed class SpriteDrawer
             Collect(children[i]);
     }
 
-    private void DrawOne(SpriteRenderer r, Camera camera, in WindowSpace window)
+    private void DrawOne(SpriteRenderer r, Camera camera, in WindowSpace window, bool opaque)
     {
         var bounds = r.LocalBounds;
         if (bounds.Size.X == 0f || bounds.Size.Y == 0f)
@@ -64,8 +98,12 @@ public sealed class SpriteDrawer
             return;
         }
 
-        var texture = _textures.Get(sprite.Texture, mipmapped: true, out _);
         var rect = sprite.Rect;
+        // The copy of the picture about as large as it is drawn: texels of the sprite per window pixel, along its more shrunk side.
+        var across = Vector2.Distance(topLeft, topRight);
+        var down = Vector2.Distance(topLeft, bottomLeft);
+        var shrink = MathF.Max(across > 0f ? rect.Width / across : 0f, down > 0f ? rect.Height / down : 0f);
+        var texture = _textures.ForScale(_textures.Get(sprite.Texture, mipmapped: true, out _), shrink);
         var w = (float)sprite.Texture.Width;
         var h = (float)sprite.Texture.Height;
         var u0 = rect.XMin / w;
@@ -77,7 +115,18 @@ public sealed class SpriteDrawer
             (u0, u1) = (u1, u0);
         if (r.FlipY)
             (v0, v1) = (v1, v0);
+        if (!opaque)
+        {
+            Quad.Draw(texture, bottomLeft, topLeft, topRight, bottomRight, u0, v0, u1, v1, color);
+            return;
+        }
+
+        // Nothing shows through it, so the pixels beneath need not be read to blend with.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Quad.Draw(texture, bottomLeft, topLeft, topRight, bottomRight, u0, v0, u1, v1, color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private readonly record struct Entry(SpriteRenderer Renderer, int Order, int Index);

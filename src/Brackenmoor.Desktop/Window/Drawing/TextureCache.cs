@@ -8,9 +8,12 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// <summary>
 /// The window's textures, loaded the first time they are drawn or when a scene starts. Pictures the
 /// new scene refers to stay loaded across a switch; after its first frame the others are unloaded
-/// (<see cref="TextureLifetimes{T}"/> keeps that account). World pictures get mipmaps, made with the
-/// picture; UI pictures are drawn near their size and need none. A stand-in texture, or a file the
-/// window cannot load, draws as the plain white texture (a flat quad in its tint).
+/// (<see cref="TextureLifetimes{T}"/> keeps that account). World pictures get smaller copies of
+/// themselves (halved again and again, made with the picture), each a texture of its own, and are
+/// drawn from the copy their size on the screen needs with plain bilinear filtering: the software
+/// OpenGL fills such pixels several times faster than trilinear ones. UI pictures are drawn near their
+/// size and need none. A stand-in texture, or a file the window cannot load, draws as the plain
+/// white texture (a flat quad in its tint).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -21,6 +24,8 @@ public sealed class TextureCache : IDisposable
     private readonly List<Texture2D> _released = new();
     private readonly Dictionary<string, (bool Mipmapped, Task<DecodedPicture> Decoding)> _background = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reduced = new(StringComparer.Ordinal);
+    private readonly Dictionary<uint, Texture2D[]> _smaller = new();
+    private readonly HashSet<uint> _opaque = new();
     private readonly AssetLibrary _assets;
     private readonly GameLog _log;
 
@@ -68,17 +73,38 @@ public sealed class TextureCache : IDisposable
             loaded = Upload(path, TakeBackground(path, mipmapped)?.Result ?? Decode(path, mipmapped));
             _loaded.Add(path, loaded, BytesOf(loaded));
         }
-        else if (mipmapped && loaded.Id != 0 && loaded.Mipmaps <= 1)
+        else if (mipmapped && loaded.Id != 0 && !_smaller.ContainsKey(loaded.Id))
         {
             // First drawn as a UI picture, now in the world where it may be zoomed out.
-            Raylib.GenTextureMipmaps(ref loaded);
-            Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+            var image = Raylib.LoadImageFromTexture(loaded);
+            Raylib.ImageMipmaps(ref image);
+            _smaller[loaded.Id] = UploadSmaller(image);
+            Raylib.UnloadImage(image);
             _loaded.Replace(path, loaded, BytesOf(loaded));
         }
 
         real = loaded.Id != 0;
         return real ? loaded : White;
     }
+
+    /// <summary>
+    /// The copy of a world picture to draw when <paramref name="texelsPerPixel"/> of its pixels fall
+    /// on one window pixel: the smallest copy still at least as large as it is drawn.
+    /// </summary>
+    public Texture2D ForScale(Texture2D texture, float texelsPerPixel)
+    {
+        if (!_smaller.TryGetValue(texture.Id, out var smaller))
+            return texture;
+        var copy = CopyFor(texelsPerPixel, smaller.Length);
+        return copy == 0 ? texture : smaller[copy - 1];
+    }
+
+    /// <summary>Which copy to draw from (0 the picture itself, n the one halved n times) out of <paramref name="copies"/> smaller ones.</summary>
+    public static int CopyFor(float texelsPerPixel, int copies) =>
+        texelsPerPixel >= 2f ? Math.Min((int)MathF.Log2(texelsPerPixel), copies) : 0;
+
+    /// <summary>Whether the picture has no transparent pixel, so what it covers need not be drawn.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
 
     /// <summary>
     /// Loads the pictures not loaded yet, decoding their files side by side on the thread pool (or
@@ -183,31 +209,41 @@ public sealed class TextureCache : IDisposable
         Unload(_released);
     }
 
-    // A chain of mipmaps adds about a third.
-    private static long BytesOf(Texture2D texture)
+    // The smaller copies add about a third.
+    private long BytesOf(Texture2D texture)
     {
         if (texture.Id == 0)
             return 0L;
         var bytes = (long)Raylib.GetPixelDataSize(texture.Width, texture.Height, texture.Format);
-        return texture.Mipmaps > 1 ? bytes * 4 / 3 : bytes;
+        return _smaller.ContainsKey(texture.Id) ? bytes * 4 / 3 : bytes;
     }
 
     private void LetGoOfReduced(string path)
     {
         _reduced.Remove(path);
-        if (_loaded.Remove(path, out var texture) && texture.Id != 0)
-            Raylib.UnloadTexture(texture);
+        if (_loaded.Remove(path, out var texture))
+            Unload(texture);
     }
 
-    private static void Unload(List<Texture2D> textures)
+    private void Unload(List<Texture2D> textures)
     {
         foreach (var texture in textures)
+            Unload(texture);
+        textures.Clear();
+    }
+
+    private void Unload(Texture2D texture)
+    {
+        if (texture.Id == 0)
+            return;
+        if (_smaller.Remove(texture.Id, out var smaller))
         {
-            if (texture.Id != 0)
-                Raylib.UnloadTexture(texture);
+            foreach (var copy in smaller)
+                Raylib.UnloadTexture(copy);
         }
 
-        textures.Clear();
+        _opaque.Remove(texture.Id);
+        Raylib.UnloadTexture(texture);
     }
 
     private DecodedPicture Decode(string path, bool mipmapped) => PictureDecoder.Decode(_assets, path, mipmapped);
@@ -232,18 +268,46 @@ public sealed class TextureCache : IDisposable
             return default;
         }
 
-        var texture = Raylib.LoadTextureFromImage(decoded.Image);
-        Raylib.UnloadImage(decoded.Image);
+        // The picture itself without its chain; the chain's levels become the smaller copies.
+        var image = decoded.Image;
+        var texture = Raylib.LoadTextureFromImage(image with { Mipmaps = 1 });
         if (texture.Id == 0)
         {
+            Raylib.UnloadImage(image);
             _log.Error($"Picture {path} cannot be drawn: the window could not load it");
             return default;
         }
 
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        if (image.Mipmaps > 1)
+            _smaller[texture.Id] = UploadSmaller(image);
+        Raylib.UnloadImage(image);
+        if (decoded.Opaque)
+            _opaque.Add(texture.Id);
         if (decoded.Reduction > 1)
             _reduced.Add(path);
         return texture;
+    }
+
+    // Each level of the image's chain after the first, as a texture of its own.
+    private static unsafe Texture2D[] UploadSmaller(Image image)
+    {
+        var smaller = new Texture2D[Math.Max(0, image.Mipmaps - 1)];
+        var at = (byte*)image.Data;
+        var width = image.Width;
+        var height = image.Height;
+        for (var level = 0; level < smaller.Length; level++)
+        {
+            at += Raylib.GetPixelDataSize(width, height, image.Format);
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            var copy = Raylib.LoadTextureFromImage(new Image { Data = at, Width = width, Height = height, Mipmaps = 1, Format = image.Format });
+            Raylib.SetTextureFilter(copy, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(copy, TextureWrap.Clamp);
+            smaller[level] = copy;
+        }
+
+        return smaller;
     }
 }
