@@ -8,8 +8,8 @@ namespace Brackenmoor.Content.SecondLocation;
 /// Ravenscar Bay's levels, each built from its level data: the boathouse where every visit draws six
 /// of its fifteen objects, the net loft with a hand-made list for every star, the slipway with every
 /// object in play and a few on the panel at a time, and two quests: the lost lantern, kept as a
-/// quest, and the harbourmaster's seal, kept like a level that one visit completes. The slipway and
-/// the quests lay clutter over their objects that hides part of each.
+/// quest, and the harbourmaster's seal, kept like a level that one visit completes. Each lays its
+/// objects among clutter in its own light, some of it over them.
 /// </summary>
 public static class RavenscarLevels
 {

@@ -17,7 +17,7 @@ public static class LevelCovers
 {
     public const string ObjectName = "Covers";
     public const int SortingOrder = SearchLevelBuilder.ObjectSortingOrder + 1;
-    public const int BehindSortingOrder = SearchLevelBuilder.ObjectSortingOrder - 1;
+    public const int BehindSortingOrder = SceneLight.ShadowSortingOrder - 1;
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -56,6 +56,8 @@ public static class LevelCovers
             scene.Log.Error($"In Levels/{file}.json {fault}; the level is played in plain light");
         if (tint is { } light)
             SceneLight.Apply(scene, light, laid);
+        if (data.light is { shadow: > 0f } shade)
+            SceneLight.CastShadows(scene, Math.Min(shade.shadow, 1f), laid);
         return root;
     }
 

@@ -9,4 +9,7 @@ public sealed class LevelLightData
 {
     public string colour = "#FFFFFF";
     public float strength;
+
+    /// <summary>How dark the soft shadow is that each object and piece of clutter casts where it rests (0 none, 1 black).</summary>
+    public float shadow;
 }

@@ -52,6 +52,7 @@ internal static class Findability
     private const float SurroundScale = 1.8f;
     private const float NearbySizes = 3f;
     private const int Bins = 4;
+    private const float SolidAlpha = 0.5f;
 
     private static readonly ConcurrentDictionary<(string Scene, int Pattern), Lazy<LayoutFindability>> Layouts = new();
     private static readonly ConcurrentDictionary<(string Path, float X, float Y, bool FlipX, Vector4 Tint), Lazy<float[]>> Histograms = new();
@@ -78,7 +79,8 @@ internal static class Findability
         var picture = report.Covers.Where(c => c.Sprite is { Sprite: not null })
             .MaxBy(c => c.Sprite!.WorldBounds.Size.X * c.Sprite.WorldBounds.Size.Y)?.Sprite;
         var picturePixelsPerUnit = picture is null ? 0f : picture.Sprite!.Rect.Width / picture.WorldBounds.Size.X;
-        var others = report.Covers.Where(c => c.Sprite is { Sprite: not null } s && s != picture).Select(c => c.Sprite!)
+        // Shadows are see-through: what they fall on is what the eye reads there.
+        var others = report.Covers.Where(c => c.Sprite is { Sprite: not null } s && s != picture && s.Color.W >= SolidAlpha).Select(c => c.Sprite!)
             .Concat(measures.Select(m => m.Renderer)).ToList();
 
         var objects = measures.Select(m =>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Brackenmoor.Content.Levels;
+using Brackenmoor.Content.Sandbox;
 using Brackenmoor.Content.Tests.Catalogue;
+using Brackenmoor.Content.Tests.Flow;
 using Brackenmoor.Content.ThirdLocation;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Rendering;
@@ -71,6 +74,50 @@ public class SceneLightTests
             Assert.All(others, o => Assert.False(o.ActiveInHierarchy, $"{o.Path} belongs to another layout"));
             Assert.Contains(clutter, r => played.Contains(r.SceneObject));
         }
+    }
+
+    [Theory]
+    [InlineData("RavenscarQuest2", 0)]
+    [InlineData("WychwoodLevel1", 2)]
+    public void Every_object_and_piece_of_clutter_casts_one_soft_shadow_a_little_below_it_under_the_objects(string scene, int pattern)
+    {
+        using var visit = LevelVisit.Open(LevelCatalogue.Level(scene), pattern);
+        visit.Host.StepSeconds(0.5f);
+        var objects = new List<SceneObject>();
+        visit.Scene.CollectObjects(objects);
+        var casters = objects.Where(o => o.ActiveInHierarchy && (o.Tag == GameAreaManager.SearchObjectTag || o.Parent?.Name == LevelCovers.ObjectName)).ToList();
+
+        Assert.NotEmpty(casters);
+        Assert.All(casters, caster =>
+        {
+            var shadow = Assert.Single(caster.Children, c => c.Name == SceneLight.ShadowName).GetComponent<SpriteRenderer>()!;
+            var own = caster.GetComponent<SpriteRenderer>()!;
+            Assert.Same(own.Sprite, shadow.Sprite);
+            Assert.InRange(shadow.Color.W, 0.1f, 0.6f);
+            Assert.True(shadow.SortingOrder < SearchLevelBuilder.ObjectSortingOrder, $"{caster.Path}'s shadow is drawn over the objects");
+            Assert.True(shadow.Transform.Position.Y < caster.Transform.Position.Y, $"{caster.Path}'s shadow does not fall below it");
+            Assert.Null(shadow.SceneObject.GetComponent<Engine.Physics.Collider>());
+        });
+    }
+
+    [Fact]
+    public void A_found_object_takes_its_shadow_with_it()
+    {
+        using var run = new FlowRun(SandboxScene.Name);
+        run.Run("wait 1");
+        var objects = new List<SceneObject>();
+        run.Host.ActiveScene!.CollectObjects(objects);
+        var key = Assert.Single(objects, o => o.Name == "Key" && o.Tag == GameAreaManager.SearchObjectTag);
+        Assert.NotNull(key.Find(SceneLight.ShadowName));
+
+        run.Run("tap-object Key", "wait 1.5");
+
+        objects.Clear();
+        run.Host.ActiveScene!.CollectObjects(objects);
+        Assert.DoesNotContain(objects, o => o.Name == "Key" && o.Tag == GameAreaManager.SearchObjectTag && o.ActiveInHierarchy);
+        Assert.DoesNotContain(objects, o => o.Name == SceneLight.ShadowName && o.ActiveInHierarchy && o.Parent?.Name == "Key");
+        Assert.Contains(objects, o => o.Name == SceneLight.ShadowName && o.ActiveInHierarchy);
+        Assert.Empty(run.Errors);
     }
 
     /// <summary>The tint the level's data asks for, worked out here from its colour and strength.</summary>
