@@ -62,8 +62,9 @@ internal static class LevelHud
 
     private static SceneObject Countdown(PatternLevelRig rig, SceneObject top)
     {
-        var text = UiFactory.Text(top, "Timer", UiPlacement.CentredAt(new Vector2(0.5f, 0.5f), new Vector2(-250f, 16f), new Vector2(220f, 56f)),
-            Timer.FormatTime(rig.Data.timeLimit), 44, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Ink);
+        // The digits stand on the panel's light field, clear of the brass rail along its top.
+        var text = UiFactory.Text(top, "Timer", UiPlacement.CentredAt(new Vector2(0.5f, 0.5f), new Vector2(-250f, 7f), new Vector2(220f, 46f)),
+            Timer.FormatTime(rig.Data.timeLimit), 38, TextAnchor.MiddleCenter, bold: true, color: WindowKit.Ink);
         UiFactory.Image(top, "TimeLineBack", UiPlacement.CentredAt(new Vector2(0.5f, 0.5f), new Vector2(-250f, -28f), new Vector2(480f, 26f)), "ui/gauge_back.png", ImageType.Sliced);
         var line = UiFactory.FilledImage(top, "TimeLine", UiPlacement.CentredAt(new Vector2(0.5f, 0.5f), new Vector2(-250f, -28f), new Vector2(480f, 26f)), "ui/gauge_fill.png",
             FillMethod.Horizontal, 1f);

@@ -47,6 +47,32 @@ public class TopPanelLayoutTests
         Assert.True(energy.Height >= 40f * 0.6f * screen.Height / 1080f - Slack, $"energy count {energy.Height} px high");
     }
 
+    public static TheoryData<string, string> PatternLevelsAndSizes() =>
+        LayoutHost.Cases([Level1Scene.Name, "Level3", "WychwoodLevel2"], ["1024x768", "1280x720", "1920x1080"]);
+
+    // The panel's picture holds its brass rail and a dark band in its top border; the countdown's digits
+    // belong on the light field below them, above the time line.
+    [Theory]
+    [MemberData(nameof(PatternLevelsAndSizes))]
+    public void The_countdown_stands_on_the_panels_field_above_its_time_line(string sceneName, string size)
+    {
+        using var host = LayoutHost.At(size);
+        var scene = host.LoadScene(sceneName)!;
+        host.StepSeconds(1f);
+
+        var top = scene.FindObjectOfType<TopPanelFit>()!.SceneObject;
+        var picture = top.GetComponent<Image>()!;
+        var panel = ScreenRect(top);
+        var pixels = panel.Height / RectTransform.Of(top).Size.Y;
+        var fieldTop = panel.YMax - picture.Sprite!.Border.Top * (ImageGeometry.ReferencePixelsPerUnit / picture.Sprite.PixelsPerUnit) * pixels;
+        var timer = LayoutReader.Extent(top.Find("Timer")!.GetComponent<Text>()!);
+        var line = ScreenRect(top.Find("TimeLineBack")!);
+
+        Assert.True((timer.YMin + timer.YMax) * 0.5f <= fieldTop - Slack, $"countdown {timer} centred above the field's top {fieldTop} in the panel {panel}");
+        Assert.True(timer.YMin >= line.YMax - Slack, $"countdown {timer} on its time line {line}");
+        Assert.True(line.YMin >= panel.YMin - Slack, $"time line {line} below the panel {panel}");
+    }
+
     private static List<SceneObject> Active(SceneObject parent)
     {
         var all = new List<SceneObject>();
