@@ -15,8 +15,10 @@ namespace Brackenmoor.Desktop.Window;
 /// overlays). A vibration shakes the drawn picture for a moment. A frame that would look as the
 /// last drawn one did, with the player doing nothing, is not drawn at all (<see cref="RedrawDecision"/>):
 /// the window goes on showing the last one.
+/// A scene waiting to be shown has the pictures it may draw decoded on the thread pool and made
+/// textures a few a frame, so its first frame, and the windows and screens it opens later, find them ready.
 /// </summary>
-public sealed class SceneRenderer : IFrameRenderer, IDisposable
+public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposable
 {
     private const int ReportedFailures = 5;
 
@@ -30,9 +32,12 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
     private readonly SceneTextureReferences _references = new();
     private readonly FrameFingerprint _fingerprint = new();
     private readonly RedrawDecision _redraw = new();
+    private readonly UpcomingPictures _upcomingPictures = new();
+    private readonly List<(string Path, bool Mipmapped)> _upcoming = new();
 
     private StartupPictures? _startup;
     private Scene? _prefetched;
+    private Scene? _preparing;
     private bool _hiddenPending;
     private bool _renderedThisFrame;
     private int _failures;
@@ -89,6 +94,19 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         RaylibLog.WriteWaiting();
     }
 
+    public bool Prepare(Scene next)
+    {
+        if (!ReferenceEquals(next, _preparing))
+        {
+            _preparing = next;
+            _upcoming.Clear();
+            _upcoming.AddRange(_upcomingPictures.Collect(next));
+            _textures.LoadInBackground(_upcoming);
+        }
+
+        return _textures.AreLoaded(_upcoming);
+    }
+
     public void Render(Scene scene)
     {
         _renderedThisFrame = true;
@@ -119,6 +137,8 @@ public sealed class SceneRenderer : IFrameRenderer, IDisposable
         if (!ReferenceEquals(scene, _prefetched))
         {
             _prefetched = scene;
+            _preparing = null;
+            _upcoming.Clear();
             _textures.BeginScene(_references.Collect(scene));
             var pictures = _pictures.Collect(scene);
             _textures.Prefetch(pictures, _startup);

@@ -52,6 +52,7 @@ public static class WindowSession
         using var renderer = new SceneRenderer(host.Services, early, fonts);
         var input = new RaylibInput();
         host.Renderer = renderer;
+        host.Scenes.Preparation = renderer;
         host.InputBackend = input.Fill;
         using var driver = new WindowDriver(host, renderer, session.Limit, settings, platform);
         try
@@ -61,6 +62,7 @@ public static class WindowSession
         finally
         {
             host.Renderer = null;
+            host.Scenes.Preparation = null;
             host.InputBackend = null;
         }
     }

@@ -27,6 +27,8 @@ public sealed class SceneLoad : IWaitable
 
     internal int FramesLoading;
 
+    internal float SecondsHeldForPreparation;
+
     internal Scene? Built;
 
     internal Scene? StartedIn;

@@ -3,12 +3,18 @@ namespace Brackenmoor.Engine.Scenes;
 /// <summary>
 /// Runs one scene at a time. A switch asked for during a frame happens at the end of that frame:
 /// the old scene's components are disabled and destroyed, then the new scene's are woken; they
-/// start in the next frame.
+/// start in the next frame. With a <see cref="Preparation"/> (the window's), the new scene is built
+/// at the end of that frame and shown at the end of the first frame it is ready in, the old scene
+/// running meanwhile, or once <see cref="MostHoldSeconds"/> have passed; a scene loading in the
+/// background is prepared from the frame it is built, while its activation is held.
 /// </summary>
 public sealed class SceneManager
 {
     /// <summary>Frames a background load takes to build its scene, so a progress bar has something to show.</summary>
     public const int BackgroundLoadFrames = 4;
+
+    /// <summary>The longest a switch waits for its scene to be prepared; then it goes, and the first frame waits for what is left.</summary>
+    public const float MostHoldSeconds = 2f;
 
     private const float HeldProgress = 0.9f;
 
@@ -16,6 +22,8 @@ public sealed class SceneManager
     private readonly EngineServices _services;
     private readonly List<SceneLoad> _loads = new();
     private string? _pendingName;
+    private Scene? _held;
+    private float _heldSeconds;
 
     public SceneManager(SceneRegistry registry, EngineServices services)
     {
@@ -31,6 +39,12 @@ public sealed class SceneManager
 
     /// <summary>Raised after a scene was activated.</summary>
     public event Action<Scene>? SceneActivated;
+
+    /// <summary>Gets each scene ready before it is shown; without one a switch is made at once.</summary>
+    public IScenePreparation? Preparation { get; set; }
+
+    /// <summary>The name of the scene built and waiting to be shown once it is prepared, if there is one.</summary>
+    public string? HeldSceneName => _held?.Name;
 
     /// <summary>Switches to the named scene at the end of this frame. An unknown name is logged and ignored.</summary>
     public bool LoadScene(string name)
@@ -114,10 +128,18 @@ public sealed class SceneManager
                 load.Progress = HeldProgress;
             }
 
+            var ready = Ready(load.Built, load.SecondsHeldForPreparation);
             if (load.AllowSceneActivation && next is null)
             {
-                next = load.Built;
-                activated = load;
+                if (ready)
+                {
+                    next = load.Built;
+                    activated = load;
+                }
+                else
+                {
+                    load.SecondsHeldForPreparation += _services.Time.UnscaledDeltaTime;
+                }
             }
         }
 
@@ -127,6 +149,7 @@ public sealed class SceneManager
             activated.IsDone = true;
             _loads.Remove(activated);
             _pendingName = null;
+            _held = null;
             Switch(next);
             return;
         }
@@ -136,11 +159,30 @@ public sealed class SceneManager
         if (_pendingName is { } name)
         {
             _pendingName = null;
-            var scene = Build(name);
-            if (scene is not null)
-                Switch(scene);
+            // The same scene asked for again while it is being prepared keeps the one built.
+            if (_held?.Name != name && Build(name) is { } scene)
+            {
+                _held = scene;
+                _heldSeconds = 0f;
+            }
+        }
+
+        if (_held is { } held)
+        {
+            if (Ready(held, _heldSeconds))
+            {
+                _held = null;
+                Switch(held);
+            }
+            else
+            {
+                _heldSeconds += _services.Time.UnscaledDeltaTime;
+            }
         }
     }
+
+    private bool Ready(Scene next, float secondsHeld) =>
+        Preparation is null || Preparation.Prepare(next) || secondsHeld >= MostHoldSeconds;
 
     private Scene? Build(string name)
     {

@@ -8,12 +8,15 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
 /// Every picture file a scene refers to, shown now or not: the sprites of its sprite renderers and
-/// images (inactive objects and a button's pressed and disabled pictures too) and its videos' sheets.
+/// images (inactive objects and a button's pressed and disabled pictures too), the sprites its
+/// components hold to swap in, and its videos' sheets.
 /// The texture cache keeps these across a scene switch, so pictures scenes share are loaded once.
 /// </summary>
 public sealed class SceneTextureReferences
 {
     private readonly List<string> _paths = new();
+    private readonly SpriteFields _fields = new();
+    private readonly List<Sprite> _held = new();
 
     public IReadOnlyList<string> Collect(Scene scene)
     {
@@ -46,7 +49,13 @@ public sealed class SceneTextureReferences
                     _paths.Add(sheet);
                     break;
             }
+
+            _fields.Collect(components[i], _held);
         }
+
+        foreach (var sprite in _held)
+            Add(sprite);
+        _held.Clear();
 
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)

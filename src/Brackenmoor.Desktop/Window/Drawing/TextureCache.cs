@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brackenmoor.Engine.Assets;
 using Brackenmoor.Engine.Diagnostics;
 using Raylib_cs;
@@ -19,6 +20,9 @@ public sealed class TextureCache : IDisposable
 {
     /// <summary>About the pictures of one level beside the current scene's, so going back to the scene just left loads nothing.</summary>
     public const long SpareBytes = 32L * 1024 * 1024;
+
+    /// <summary>How long a frame may spend making textures of pictures decoded in the background: a third of a frame at 60 a second.</summary>
+    public const double UploadMillisecondsPerFrame = 6;
 
     private readonly TextureLifetimes<Texture2D> _loaded = new(SpareBytes);
     private readonly List<Texture2D> _released = new();
@@ -145,32 +149,64 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var (path, mipmapped) in pictures)
         {
-            if (!_loaded.Contains(path) && !_background.ContainsKey(path))
+            if (!IsLoadedWhole(path) && !_background.ContainsKey(path))
                 _background[path] = (mipmapped, Task.Run(() => Decode(path, mipmapped)));
         }
     }
 
-    /// <summary>Once a frame: makes a texture of a picture decoded in the background, one a frame so no frame waits long.</summary>
+    /// <summary>Whether every one of <paramref name="pictures"/> is held whole, so drawing them waits for nothing.</summary>
+    public bool AreLoaded(IReadOnlyList<(string Path, bool Mipmapped)> pictures)
+    {
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            if (!IsLoadedWhole(pictures[i].Path))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Once a frame: makes textures of pictures decoded in the background, while the frame's upload
+    /// budget lasts (at least one a frame), so no frame waits long.
+    /// </summary>
     public void UploadDecoded()
     {
         if (_background.Count == 0)
             return;
+        var budget = new UploadBudget(Stopwatch.GetTimestamp(), UploadMillisecondsPerFrame);
+        while (budget.AllowsAnother(Stopwatch.GetTimestamp()) && TakeDecoded() is { } decoded)
+        {
+            var (path, picture) = decoded;
+            budget.Count();
+            if (IsLoadedWhole(path))
+            {
+                picture.Free();
+                continue;
+            }
+
+            // The whole picture takes the place of one made smaller for the first frame.
+            if (_reduced.Contains(path))
+                LetGoOfReduced(path);
+            var texture = Upload(path, picture);
+            _loaded.Add(path, texture, BytesOf(texture));
+        }
+    }
+
+    private (string Path, DecodedPicture Picture)? TakeDecoded()
+    {
         foreach (var (path, begun) in _background)
         {
             if (!begun.Decoding.IsCompleted)
                 continue;
             _background.Remove(path);
-            if (_loaded.Contains(path))
-            {
-                begun.Decoding.Result.Free();
-                return;
-            }
-
-            var texture = Upload(path, begun.Decoding.Result);
-            _loaded.Add(path, texture, BytesOf(texture));
-            return;
+            return (path, begun.Decoding.Result);
         }
+
+        return null;
     }
+
+    private bool IsLoadedWhole(string path) => _loaded.Contains(path) && !_reduced.Contains(path);
 
     /// <summary>A new scene starts: the held pictures it refers to are kept for it.</summary>
     /// <remarks>Pictures made smaller for the first scene's first frame are let go, to be loaded whole when drawn again.</remarks>
