@@ -6,6 +6,7 @@ using Brackenmoor.Content.Menus;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
 using Brackenmoor.Desktop.Window.Audio;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Storage;
 using Brackenmoor.Game.Persistence;
@@ -101,7 +102,7 @@ public static class SwitchGapsChild
         host.InputBackend = input.Fill;
         if (audio is not null)
             host.Services.Audio.Backend = audio;
-        var frames = new PresentedFrames(new WindowDriver(host, renderer, audio, new RunLimit(null, null), settings));
+        var frames = new PresentedFrames(new WindowDriver(host, renderer, audio, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform));
         host.LoadScene(MainMenuScene.Name);
         for (var i = 0; i < 60; i++)
             frames.Frame();
