@@ -5,7 +5,6 @@ using Brackenmoor.Content;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
-using Brackenmoor.Desktop.Window.Audio;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Storage;
@@ -95,14 +94,13 @@ public static class SwitchGapsChild
     private static void Tour(GameHost host, WindowSettings settings)
     {
         using var renderer = new SceneRenderer(host.Services);
-        using var audio = RaylibAudio.TryOpen(host.Log);
         var input = new RaylibInput();
         host.Renderer = renderer;
         host.Scenes.Preparation = renderer;
         host.InputBackend = input.Fill;
-        if (audio is not null)
-            host.Services.Audio.Backend = audio;
-        var frames = new PresentedFrames(new WindowDriver(host, renderer, audio, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform));
+        // The driver opens the audio device on its second frame, as the game's window does.
+        using var driver = new WindowDriver(host, renderer, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
+        var frames = new PresentedFrames(driver);
         host.LoadScene(MainMenuScene.Name);
         for (var i = 0; i < 60; i++)
             frames.Frame();
