@@ -49,8 +49,9 @@ internal static class MenuBuyWindow
     private static SceneObject EnergyPanel(SceneObject panel, BuyWindow buy, GetUIPosition flight)
     {
         var page = UiFactory.Element(panel, "EnergyWindow", UiPlacement.Fill(60f)).SceneObject;
-        // The spark belongs to the energy panel, so it goes when the coins are shown.
+        // The spark belongs to the energy panel, so it goes when the coins are shown; it shows only in flight.
         var spark = MenuKit.Picture(page, "Spark", UiPlacement.TopCentre, new Vector2(0f, -70f), new Vector2(56f), "ui/icon_star.png", MenuKit.Gold).SceneObject;
+        spark.SetActive(false);
         flight.partical = spark;
         for (var i = 0; i < EnergyPacks.Length; i++)
         {

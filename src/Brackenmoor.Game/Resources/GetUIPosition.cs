@@ -6,7 +6,11 @@ using Brackenmoor.Engine.Scenes;
 
 namespace Brackenmoor.Game.Resources;
 
-/// <summary>A particle that flies from where it is to the point the player tapped, at a steady speed of game time.</summary>
+/// <summary>
+/// A particle that flies from where it is to the point the player tapped, at a steady speed of game time.
+/// It shows only while it flies: at rest it would stand over the window's parts, and where it lands over
+/// what the player pressed (a price). A flight that starts while it is hidden sets off from its own place.
+/// </summary>
 public sealed class GetUIPosition : Component
 {
     /// <summary>World units per second of game time.</summary>
@@ -19,8 +23,13 @@ public sealed class GetUIPosition : Component
     public SceneObject? flasfOnScale;
 
     private Engine.Rendering.Camera? _camera;
+    private Vector3? _home;
 
-    protected override void Start() => _camera = Scene.MainCamera;
+    protected override void Start()
+    {
+        _camera = Scene.MainCamera;
+        _home ??= partical?.Transform.LocalPosition;
+    }
 
     /// <summary>Sends the particle towards the pointer's position.</summary>
     public void GetTouchPosition()
@@ -35,6 +44,13 @@ public sealed class GetUIPosition : Component
         var world = _camera.ScreenToWorldPoint(Scene.Input.PointerPosition);
         Scene.Log.Info("StartPos" + Format(flasfOnScale?.Transform.Position ?? Vector3.Zero));
         Scene.Log.Info("TargetPos" + Format(world));
+        if (!partical.ActiveSelf)
+        {
+            _home ??= partical.Transform.LocalPosition;
+            partical.Transform.LocalPosition = _home.Value;
+            partical.SetActive(true);
+        }
+
         StartRoutine(Go(new Vector2(world.X, world.Y)));
     }
 
@@ -45,7 +61,11 @@ public sealed class GetUIPosition : Component
             var position = particle.Transform.Position;
             var here = new Vector2(position.X, position.Y);
             if (Vector2.Distance(here, target) <= ArrivalDistance)
+            {
+                particle.SetActive(false);
                 yield break;
+            }
+
             var moved = VectorMath.MoveTowards(here, target, Speed * Scene.Time.DeltaTime);
             particle.Transform.Position = new Vector3(moved, 0f);
             yield return Wait.NextFrame;

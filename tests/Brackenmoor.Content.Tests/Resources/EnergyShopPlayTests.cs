@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.Tests.Flow;
 using Brackenmoor.Engine.Input;
@@ -41,6 +42,33 @@ public class EnergyShopPlayTests
         Assert.Equal((325, 10), (resources.amountOfEnergy, resources.amountOfMoney));
         Assert.Equal(BuyWindow.TooFewCoinsMessage, message.Content);
         Assert.False(resources.refillCountdown!.ActiveInHierarchy);
+        Assert.Empty(run.Errors);
+    }
+
+    [Theory]
+    [InlineData(BrackenmoorMenuScene.Name)]
+    [InlineData("WychwoodMenu")]
+    public void The_spark_shows_only_while_it_flies_to_a_bought_pack_and_each_flight_sets_off_from_its_place(string menu)
+    {
+        using var run = new FlowRun(MainMenuScene.Name);
+        Seed(run.Host, energy: 100, money: 500);
+        run.Host.LoadScene(menu);
+        run.Run("wait 1", "click AddEnergyButton", "wait 0.5");
+
+        var spark = run.Host.ActiveScene!.Find("Canvas/BuyWindow/Panel/EnergyWindow/Spark")!;
+        var home = spark.Transform.Position;
+        Assert.False(spark.ActiveInHierarchy, "the spark stands between the tabs before anything is bought");
+
+        foreach (var pack in new[] { "BuyEnergy25", "BuyEnergy150", "BuyEnergy25" })
+        {
+            run.Run($"click {pack}");
+            Assert.True(spark.ActiveInHierarchy, $"no spark flies to {pack}");
+            Assert.True(Vector3.Distance(home, spark.Transform.Position) < 0.5f, $"the spark set off for {pack} from {spark.Transform.Position}, not from {home}");
+            run.Run("wait 2");
+            Assert.False(spark.ActiveInHierarchy, $"the spark stays on {pack}, over its price");
+        }
+
+        Assert.Equal(100 + 25 + 150 + 25, Manager(run).amountOfEnergy);
         Assert.Empty(run.Errors);
     }
 
