@@ -59,8 +59,9 @@ internal static class MenuBuyWindow
             var card = UiFactory.Image(page, "Offer" + (i + 1), UiPlacement.CentredAt(UiPlacement.Centre, new Vector2((i - 1) * 340f, -30f), new Vector2(300f, 320f)), "ui/level_frame.png", ImageType.Sliced);
             MenuKit.Picture(card.SceneObject, "Icon", UiPlacement.TopCentre, new Vector2(0f, -90f), new Vector2(100f), "ui/icon_energy.png");
             MenuKit.Caption(card.SceneObject, "Amount", UiPlacement.Centre, new Vector2(0f, -10f), new Vector2(260f, 60f), "+" + energy, 44, bold: true, color: MenuKit.Cream);
-            MenuKit.Picture(card.SceneObject, "PriceIcon", new Vector2(0.5f, 0f), new Vector2(-70f, 70f), new Vector2(44f), "ui/icon_money.png");
-            var button = MenuKit.TextButton(card.SceneObject, BuyButtonName(energy), new Vector2(0.5f, 0f), new Vector2(20f, 70f), new Vector2(170f, 70f), price.ToString(System.Globalization.CultureInfo.InvariantCulture), () => buy.BuyEnergy(energy, price), 28);
+            // The coin and the price button stand side by side, centred on the card.
+            MenuKit.Picture(card.SceneObject, "PriceIcon", new Vector2(0.5f, 0f), new Vector2(-89f, 70f), new Vector2(44f), "ui/icon_money.png");
+            var button = MenuKit.TextButton(card.SceneObject, BuyButtonName(energy), new Vector2(0.5f, 0f), new Vector2(26f, 70f), new Vector2(170f, 70f), price.ToString(System.Globalization.CultureInfo.InvariantCulture), () => buy.BuyEnergy(energy, price), 28);
             button.OnClick.AddListener(flight.GetTouchPosition);
         }
 

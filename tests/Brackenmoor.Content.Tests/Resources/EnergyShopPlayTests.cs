@@ -73,6 +73,23 @@ public class EnergyShopPlayTests
     }
 
     [Fact]
+    public void Each_packs_coin_stands_whole_beside_its_price()
+    {
+        using var run = new FlowRun(BrackenmoorMenuScene.Name);
+        run.Run("wait 1", "click AddEnergyButton", "wait 0.5");
+
+        var packs = run.Host.ActiveScene!.Find("Canvas/BuyWindow/Panel/EnergyWindow")!;
+        foreach (var (i, energy) in new[] { (0, 25), (1, 60), (2, 150) })
+        {
+            var offer = packs.Find("Offer" + (i + 1))!;
+            var coin = RectTransform.Of(offer.Find("PriceIcon")!).ScreenRect;
+            var price = RectTransform.Of(offer.Find("BuyEnergy" + energy)!).ScreenRect;
+            Assert.True(coin.XMax <= price.XMin + 1f, $"the coin {coin} of pack {i + 1} lies under its price button {price}");
+            Assert.True(coin.XMin >= RectTransform.Of(offer).ScreenRect.XMin, $"the coin {coin} of pack {i + 1} off its card");
+        }
+    }
+
+    [Fact]
     public void The_coins_panel_sells_nothing_and_says_coins_are_earned()
     {
         using var run = new FlowRun(BrackenmoorMenuScene.Name);
