@@ -4,15 +4,13 @@ using Brackenmoor.Game.Resources;
 namespace Brackenmoor.Content.PatternLevels;
 
 /// <summary>
-/// The completion window's gift: the level's energy reward, owned as the window opens (the moment the
-/// completed level's record is saved, so both reach the disk together) and shown arriving by the
-/// window's appearance.
+/// The completion window's gift: the level's energy reward, owned when the session that completes the
+/// level ends (the level's scoring credits it with the completed record, so both reach the disk
+/// together) and shown arriving by the window's appearance.
 /// </summary>
 public sealed class CompletionEnergy : Component
 {
     public SceneObject? resourcesManager;
-
-    protected override void OnEnable() => Resources()?.CreditEnergyReward();
 
     public void GiveEnergy() => Resources()?.AddEnergy();
 

@@ -41,7 +41,8 @@ public sealed class LevelProgress2 : Component
     private bool newHighScore;
     private bool loaded;
     private bool sessionEnded;
-    private bool checkDone;
+    private bool checkShown;
+    private EarnedWindows earned;
 
     public int CurrentScore => currentScore;
 
@@ -61,12 +62,6 @@ public sealed class LevelProgress2 : Component
         Scene.Store.DeleteKey(levelName);
         Scene.Log.Info(SaveLog.Deleted(levelName));
     }
-
-    // A player who leaves between the end of the session and the rewards window's check still gets
-    // what the star earned: the artefacts, the unlocks and the completion, without the windows.
-    protected override void OnDestroy() => CheckBeforeLeaving();
-
-    protected override void OnApplicationQuit() => CheckBeforeLeaving();
 
     public void SetScore(int scoreValue) => currentScore += scoreValue;
 
@@ -96,27 +91,29 @@ public sealed class LevelProgress2 : Component
             Scene.Log.Warning($"{levelName}: no resources manager; the player's star and rewards are not added");
         AddStar(resources);
         CheckHighScore();
+        var shownStars = stars;
 
-        // What the visit pays is owned now, and the record and the resources are written by the same
-        // save, so a player who leaves (or a game that is killed) before the rewards window's check
-        // keeps the star with what it paid; the window only shows the money and energy arriving.
+        // What the visit earns is decided and owned now: the money and energy, the artefacts, the
+        // unlocks and the completion reach the disk in this frame's save with the record, so a player
+        // who leaves (or a game that is killed) during the win sequence keeps all of it; the rewards
+        // window only shows it arriving.
         resources?.CreditMoneyReward();
         resources?.CreditEnergyReward();
-        Save();
+        Check();
         resources?.Save();
-        OpenRewardsWindow();
+        OpenRewardsWindow(shownStars);
     }
 
-    /// <summary>The rewards window's check: artefacts, the next level and quest, completion, and the save. Once per session.</summary>
+    /// <summary>The rewards window's check step: shows the windows of what the visit earned. Once per session.</summary>
     public void CheckOnNextLevelCanBeOpen()
     {
-        if (!sessionEnded || checkDone || quest)
+        if (!sessionEnded || checkShown || quest)
         {
             Scene.Log.Warning($"{levelName}: the level's check runs once, after a finished session of a level");
             return;
         }
 
-        Check(showWindows: true);
+        ShowEarnedWindows();
     }
 
     public void Load()
@@ -156,12 +153,6 @@ public sealed class LevelProgress2 : Component
         SaveRecords.Save(Scene.Store, Scene.Log, levelName, record, logSaved: true);
     }
 
-    private void CheckBeforeLeaving()
-    {
-        if (sessionEnded && !checkDone && !quest)
-            Check(showWindows: false);
-    }
-
     private void AddStar(ResourcesManager? resources)
     {
         if (stars > MaxStars)
@@ -179,22 +170,22 @@ public sealed class LevelProgress2 : Component
         highScore = currentScore;
     }
 
-    private void OpenRewardsWindow()
+    private void OpenRewardsWindow(int shownStars)
     {
         var window = rewardsObjectWithAnim?.GetComponent<RewardsWindow>();
         if (window is null)
         {
-            Scene.Log.Warning($"{levelName}: no rewards window to open; the level checks its progress at once");
-            Check(showWindows: true);
+            Scene.Log.Warning($"{levelName}: no rewards window to open; the level shows what it earned at once");
+            ShowEarnedWindows();
             return;
         }
 
-        window.LevelActivate(stars, currentScore, newHighScore);
+        // The count past five is what the window fills from: five full stars, none filling again.
+        window.LevelActivate(shownStars, currentScore, newHighScore);
     }
 
-    private void Check(bool showWindows)
+    private void Check()
     {
-        checkDone = true;
         var store = Scene.Store;
         var a = store.GetInt(StoreKeys.Artefacts);
         if (stars == 2)
@@ -202,17 +193,12 @@ public sealed class LevelProgress2 : Component
             a += 1;
             store.SetInt(StoreKeys.Artefacts, a);
             firstArtefactImageActive = true;
-            if (showWindows)
-            {
-                artefactWindow?.SetActive(true);
-                artefactWindow?.GetComponent<ArtefactWindow>()?.ShowFirstArtefact();
-            }
+            earned |= EarnedWindows.FirstArtefact;
         }
 
         if (stars == 3 && !string.IsNullOrEmpty(nextLevelName) && SaveRecords.WriteUnlockRecordIfMissing(store, null, nextLevelName))
         {
-            if (showWindows)
-                nextLevelWindow?.SetActive(true);
+            earned |= EarnedWindows.NextLevel;
             Scene.Log.Info(OpenLevelLine);
         }
 
@@ -226,13 +212,11 @@ public sealed class LevelProgress2 : Component
             {
                 SaveRecords.WriteUnlockRecord(store, nextQuestName);
                 Scene.Log.Info(SaveLog.Saved(nextQuestName));
-                if (showWindows)
-                    nextQuestWindow?.SetActive(true);
+                earned |= EarnedWindows.NextQuest;
             }
-            else if (showWindows)
+            else
             {
-                artefactWindow?.SetActive(true);
-                artefactWindow?.GetComponent<ArtefactWindow>()?.ShowSecondArtefact();
+                earned |= EarnedWindows.SecondArtefact;
             }
         }
 
@@ -244,11 +228,44 @@ public sealed class LevelProgress2 : Component
         else if (stars == MaxStars)
         {
             levelComplite = true;
-            if (showWindows)
-                completeWindow?.SetActive(true);
+            earned |= EarnedWindows.Complete;
         }
 
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "Artefacts value {0}", a));
         Save();
+    }
+
+    private void ShowEarnedWindows()
+    {
+        checkShown = true;
+        if (earned.HasFlag(EarnedWindows.FirstArtefact))
+        {
+            artefactWindow?.SetActive(true);
+            artefactWindow?.GetComponent<ArtefactWindow>()?.ShowFirstArtefact();
+        }
+
+        if (earned.HasFlag(EarnedWindows.NextLevel))
+            nextLevelWindow?.SetActive(true);
+        if (earned.HasFlag(EarnedWindows.NextQuest))
+            nextQuestWindow?.SetActive(true);
+        if (earned.HasFlag(EarnedWindows.SecondArtefact))
+        {
+            artefactWindow?.SetActive(true);
+            artefactWindow?.GetComponent<ArtefactWindow>()?.ShowSecondArtefact();
+        }
+
+        if (earned.HasFlag(EarnedWindows.Complete))
+            completeWindow?.SetActive(true);
+    }
+
+    [Flags]
+    private enum EarnedWindows
+    {
+        None = 0,
+        FirstArtefact = 1,
+        NextLevel = 2,
+        NextQuest = 4,
+        SecondArtefact = 8,
+        Complete = 16,
     }
 }

@@ -68,6 +68,11 @@ public sealed class LevelProgress3 : Component
     private bool loaded;
     private bool sessionEnded;
     private bool filling;
+    private bool starsDecided;
+    private bool nextLevelOpened;
+    private bool completed;
+    private int lastStar;
+    private readonly float[] targetFills = new float[StarCount];
 
     public int CurrentScore => currentScore;
 
@@ -130,8 +135,10 @@ public sealed class LevelProgress3 : Component
     public void SetScore(int scoreValue) => currentScore += scoreValue;
 
     /// <summary>
-    /// Ends the game session: scores it, shows the rewards window and saves. Only the first call of a
-    /// scene counts, so a find that lands after the time ran out does not score the session twice.
+    /// Ends the game session: scores it, decides the stars, artefacts, unlocks and completion it
+    /// earned, saves them, and shows the rewards window, whose star filling then only shows them.
+    /// Only the first call of a scene counts, so a find that lands after the time ran out does not
+    /// score the session twice.
     /// </summary>
     public void GameSessionEnded()
     {
@@ -147,16 +154,18 @@ public sealed class LevelProgress3 : Component
         bottomPanel?.SetActive(false);
         patternCanvas?.SetActive(false);
         ScoreDisplay();
-        WindowDisplay();
+        DecideStars();
         Scene.Log.Info(SessionEndLine);
     }
 
-    /// <summary>Starts filling the stars from the accumulated points; a filling already under way goes on alone.</summary>
+    /// <summary>Starts filling the stars up to what the accumulated points earned; a filling already under way goes on alone.</summary>
     public void StartFilling()
     {
         if (filling)
             return;
         filling = true;
+        if (!starsDecided)
+            DecideStars();
         StartRoutine(Filling());
     }
 
@@ -295,7 +304,7 @@ public sealed class LevelProgress3 : Component
         if (starsValue >= 3 && !string.IsNullOrEmpty(nextLevelName) && !store.HasKey(nextLevelName))
         {
             SaveRecords.WriteUnlockRecord(store, nextLevelName);
-            nextLevelWindow?.SetActive(true);
+            nextLevelOpened = true;
             Scene.Log.Info("animation open level");
         }
 
@@ -321,52 +330,45 @@ public sealed class LevelProgress3 : Component
         if (starsValue == StarCount && !levelComplite)
         {
             levelComplite = true;
-            completeWindow?.SetActive(true);
+            completed = true;
+            // The completion window's energy gift, owned with the completed record.
+            resources?.CreditEnergyReward();
         }
 
         Scene.Log.Info(string.Format(CultureInfo.InvariantCulture, "Artefacts value {0}", artefacts));
         Save();
     }
 
-    private IEnumerator<Wait> Filling()
+    // What the points earned is decided and stored when the session ends, in the frame of the last
+    // find, so a game closed or killed while the stars fill keeps the stars, the player's stars, the
+    // unlocks and the completion; the filling only shows them.
+    private void DecideStars()
     {
-        yield return Wait.NextFrame;
+        starsDecided = true;
         var fullStars = 0;
-        var stoppedAt = 0;
+        lastStar = StarCount - 1;
         for (var i = 0; i < StarCount; i++)
         {
-            stoppedAt = i;
-            var last = false;
             var target = 1f;
             if (gettedPoints < starValueArray[i])
             {
                 target = BandFill(i);
                 if (i == 0 || gettedPoints != starValueArray[i - 1])
                     entrance += 1;
-                last = true;
+                lastStar = i;
             }
             else
             {
                 if (i == StarCount - 1)
-                {
-                    last = true;
                     Scene.Log.Info("прошел");
-                }
-
                 Scene.Log.Info("Не прошел");
             }
 
-            while (StarFill(i) != target)
-            {
-                var step = timeToFillStars > 0f ? timeToFillStars * MotionPace.Of(Scene.Store) * Scene.Time.DeltaTime : float.PositiveInfinity;
-                SetStarFill(i, VectorMath.MoveTowards(StarFill(i), target, step));
-                yield return Wait.NextFrame;
-            }
-
-            starsFilling[i] = StarFill(i);
-            if (starsFilling[i] == 1f)
+            targetFills[i] = target;
+            starsFilling[i] = target;
+            if (target == 1f)
                 fullStars += 1;
-            if (last)
+            if (i == lastStar)
                 break;
         }
 
@@ -377,16 +379,34 @@ public sealed class LevelProgress3 : Component
             Scene.Analytics.Report(GameEvents.ReceivedStars(starsValue, levelName));
             Scene.Log.Info("Star added");
         }
-        else if (stoppedAt == StarCount - 1)
+        else if (lastStar == StarCount - 1)
         {
             entrance += 1;
         }
 
         if (entrance == 0 && !levelComplite)
             AddStars(fullStars);
-        StarMarks();
-        Save();
         WindowDisplay();
+    }
+
+    private IEnumerator<Wait> Filling()
+    {
+        yield return Wait.NextFrame;
+        for (var i = 0; i <= lastStar; i++)
+        {
+            while (StarFill(i) != targetFills[i])
+            {
+                var step = timeToFillStars > 0f ? timeToFillStars * MotionPace.Of(Scene.Store) * Scene.Time.DeltaTime : float.PositiveInfinity;
+                SetStarFill(i, VectorMath.MoveTowards(StarFill(i), targetFills[i], step));
+                yield return Wait.NextFrame;
+            }
+        }
+
+        StarMarks();
+        if (nextLevelOpened)
+            nextLevelWindow?.SetActive(true);
+        if (completed)
+            completeWindow?.SetActive(true);
         SetRewardsButtons(true);
         filling = false;
         Scene.Log.Info("end");

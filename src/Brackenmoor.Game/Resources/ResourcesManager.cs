@@ -128,7 +128,7 @@ public sealed class ResourcesManager : Component
     public void CreditMoneyReward() => creditedMoney.Enqueue(CreditMoney());
 
     /// <summary>
-    /// The energy reward owned now (the completion window's gift as the window opens, an older level's
+    /// The energy reward owned now (the completion window's gift as the completing session ends, an older level's
     /// or quest's as its record is saved); the next <see cref="AddEnergy"/> shows it arriving.
     /// </summary>
     public void CreditEnergyReward() => creditedEnergy.Enqueue(CreditEnergy());

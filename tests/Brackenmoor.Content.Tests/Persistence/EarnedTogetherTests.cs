@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brackenmoor.Content.Level1;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Content.SecondLocation;
@@ -98,7 +97,7 @@ public sealed class EarnedTogetherTests : IDisposable
             : RecordJson.FromJson<SaveLevelData1>(record)!.stars > BayStoredStars;
         Assert.Contains(disk.Seen, s => Played(s.Record));
         Assert.True(Played(disk.Seen[^1].Record));
-        foreach (var (record, resources) in disk.Seen)
+        foreach (var (record, resources, _, _) in disk.Seen)
         {
             var paid = Played(record) ? 1 : 0;
             Assert.Equal(
@@ -110,28 +109,4 @@ public sealed class EarnedTogetherTests : IDisposable
     }
 
     private GameHost NewHost() => new(GameScenes.Create(), new HostOptions { AssetsDirectory = RepositoryAssets.Folder, DataDirectory = _folder, Seed = 11 });
-
-    /// <summary>Each frame, once the last frame's save is on disk, reads the level's record text and the resources from the file.</summary>
-    private sealed class DiskWatch(KeyValueStore store, string level) : IFrameRenderer
-    {
-        private byte[] _last = [];
-
-        public List<(string Record, SavePlayerResourcesData Resources)> Seen { get; } = new();
-
-        public void Render(Scene scene)
-        {
-            store.WaitForWrites();
-            var bytes = File.ReadAllBytes(store.FilePath!);
-            if (bytes.AsSpan().SequenceEqual(_last))
-                return;
-            _last = bytes;
-            using var file = JsonDocument.Parse(bytes);
-            var resources = RecordJson.FromJson<SavePlayerResourcesData>(Text(file, StoreKeys.PlayerResources))
-                ?? new SavePlayerResourcesData { amountOfEnergy = ResourcesManager.StartingEnergy, maxEnergy = ResourcesManager.StartingEnergy };
-            Seen.Add((Text(file, level), resources));
-        }
-
-        private static string Text(JsonDocument file, string key) =>
-            file.RootElement.TryGetProperty(key, out var value) ? value.GetProperty("string").GetString()! : string.Empty;
-    }
 }
