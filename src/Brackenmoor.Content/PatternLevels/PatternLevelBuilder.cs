@@ -76,7 +76,7 @@ public static class PatternLevelBuilder
 
         var windows = UiFactory.OverlayCanvas(scene, WindowCanvasName, 10).SceneObject;
         PauseWindows.Build(rig, windows, buttons);
-        rig.Buttons.Attach(new PauseKey { buttons = buttons, pauseButton = rig.PauseButton });
+        rig.Buttons.Attach(new PauseKey { buttons = buttons, pauseButton = rig.PauseButton, hint = rig.Hint });
         rig.Buttons.Attach(new HintKey { buttons = buttons, hintButton = rig.HintButton });
         RewardsWindowBuilder.Build(rig, windows, buttons, progress);
         EndWindows.Build(rig, windows, buttons, progress);

@@ -2,18 +2,25 @@ using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Brackenmoor.Game.Menus;
+using Brackenmoor.Game.Session;
 using Brackenmoor.Game.Settings;
 
 namespace Brackenmoor.Game.Controls;
 
 /// <summary>
-/// Escape in a level: opens the pause window when the pause button could be pressed, and resumes
-/// when the pause window (or its leave-the-level confirmation) is open.
+/// Escape in a level: opens the pause window when the pause button could be pressed, or while a hint
+/// holds the pause button back, and resumes when the pause window (or its leave-the-level
+/// confirmation) is open.
 /// </summary>
 public sealed class PauseKey : Component
 {
     public ButtonManager? buttons;
     public Button? pauseButton;
+    public SceneObject? hint;
+
+    private Hint1? _hint;
+
+    protected override void Start() => _hint = hint?.GetComponent<Hint1>();
 
     protected override void Update()
     {
@@ -30,7 +37,12 @@ public sealed class PauseKey : Component
         // Any other window open over the level has Escape for itself.
         else if (WindowKeys.AnyOpen(Scene))
             return;
-        else if (KeyButtons.CanPress(pauseButton))
+        else if (KeyButtons.CanPress(pauseButton) || HeldBackByHint())
             buttons.SetPaused(true);
     }
+
+    // The hint's narrowing shuts the pause button against stray taps, not against the player who
+    // wants to stop; the resume ends the hint and hands its object back to the search.
+    private bool HeldBackByHint() =>
+        _hint is { IsNarrowing: true } && pauseButton is not null && pauseButton.SceneObject.ActiveInHierarchy && pauseButton.IsInteractable();
 }

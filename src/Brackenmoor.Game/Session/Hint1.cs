@@ -56,6 +56,9 @@ public sealed class Hint1 : Component, IFoundObjectHint
 
     public bool IsMovingToObject => movingToObject;
 
+    /// <summary>The hint has narrowed the input to its object and has not closed since.</summary>
+    public bool IsNarrowing => narrowing;
+
     public bool IsCircleShrinking => circleBigToSmallAnim;
 
     public bool IsClosing => closeHintAnimation;
@@ -107,7 +110,8 @@ public sealed class Hint1 : Component, IFoundObjectHint
         ShowWhetherItCanHelp();
         if (narrowing)
             HoldNarrowing();
-        if (movingToObject)
+        // A paused flight stands still; it would otherwise look finished and open the circle under the pause.
+        if (movingToObject && Scene.Time.DeltaTime > 0f)
             MoveToObject();
         if (circleBigToSmallAnim)
             ShrinkCircle();

@@ -1,6 +1,7 @@
 using Brackenmoor.Content.Level1;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.Room;
+using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.Scenes;
@@ -56,6 +57,51 @@ public class KeyboardControlsTests
         host.PressKey(Key.H);
 
         Assert.NotNull(hint.HintedObject);
+    }
+
+    /// <summary>
+    /// Escape (or the pad's start) while the hint's circle closes in on its object opens the pause;
+    /// the way back resumes the level, the hint closes, and its object is still there to be found.
+    /// </summary>
+    [Theory]
+    [InlineData(Level1Scene.Name, false, false)]
+    [InlineData(Level1Scene.Name, true, false)]
+    [InlineData(Level1Scene.Name, false, true)]
+    [InlineData("WychwoodLevel1", false, false)]
+    public void Escape_during_a_hint_pauses_and_the_hinted_object_is_still_found_after_the_pause(string sceneName, bool pad, bool duringFlight)
+    {
+        using var host = NewHost(sceneName);
+        var hint = host.ActiveScene!.FindObjectOfType<Hint1>()!;
+        var circle = hint.SceneObject.GetChild(0);
+        var pause = host.ActiveScene.Find("WindowCanvas/PauseWindow")!;
+        var feed = new PadFeed(host);
+        host.PressKey(Key.H);
+        var hinted = hint.HintedObject!;
+        for (var i = 0; i < 600 && (duringFlight ? i < 2 : !hint.IsCircleShrinking); i++)
+            host.Step();
+        Assert.True(duringFlight ? hint.IsMovingToObject : hint.IsCircleShrinking);
+
+        if (pad)
+            feed.Press(GamepadButtons.Start);
+        else
+            host.PressKey(Key.Escape);
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal(0f, host.Services.Time.TimeScale);
+        host.StepSeconds(1f);
+        Assert.Equal(!duringFlight, circle.ActiveSelf);
+        if (pad)
+            feed.Press(GamepadButtons.East);
+        else
+            host.PressKey(Key.Escape);
+        host.StepSeconds(2f);
+
+        Assert.False(pause.ActiveSelf);
+        Assert.False(hint.IsMovingToObject || hint.IsCircleShrinking || hint.IsClosing);
+        Assert.False(circle.ActiveSelf);
+        Assert.Equal(GameAreaManager.SearchObjectTag, hinted.Tag);
+        Assert.Equal(RunOutcome.ScriptEnded, new ScriptRunner(new HeadlessDriver(host, default), TextWriter.Null).Run(new LinesScriptSource(["tap-object " + hinted.Name, "wait 1"])));
+        Assert.True(hinted.IsDestroyed || hinted.GetComponentInChildren<ObjectBehavior>(includeInactive: true) is { Enabled: true }, $"{hinted.Name} was not found after the pause");
+        Assert.Equal(0, host.Log.ErrorCount);
     }
 
     [Fact]
