@@ -59,6 +59,9 @@ public static class DesktopApp
         if (folderLock is null)
         {
             io.Error.WriteLine($"brackenmoor: another copy of the game is already running on the data folder {dataDirectory}; close it first, or give this one a folder of its own with --data-dir DIR.");
+            // Started from the desktop, the player sees no console: the window says it too.
+            if (!options.Headless)
+                AlreadyRunningWindow.Show(AlreadyRunningMessage.For(dataDirectory), assets, options.Frames ?? FramesOf(options.Seconds), options.Screenshot);
             return ExitCodes.Failed;
         }
 
@@ -110,6 +113,8 @@ public static class DesktopApp
         io.Output.WriteLine(bad);
         return ExitCodes.Failed;
     }
+
+    private static int? FramesOf(float? seconds) => seconds is { } s ? Math.Max(1, (int)MathF.Ceiling(s * 60f)) : null;
 
     // The store, log and events are written there from the first frame, so a folder that cannot be made stops the start.
     private static bool CanUse(string directory, out string problem)

@@ -34,6 +34,7 @@ public static class RussianTexts
         ("Reset progress", "Сбросить прогресс"),
         ("Your progress is not being kept: the game cannot write to its data folder.", "Прогресс не сохраняется: игра не может писать в свою папку данных."),
         ("OK", "Понятно"),
+        ("Brackenmoor is already open on this computer. Close the game that is open, then start it again.", "Brackenmoor уже открыта на этом компьютере. Закройте открытую игру, затем запустите её снова."),
         ("Reset all progress?", "Сбросить весь прогресс?"),
         ("Every star, coin, artefact and open level will be forgotten. Your settings stay.", "Все звёзды, монеты, артефакты и открытые уровни будут забыты. Настройки останутся."),
         ("On", "Вкл."),
