@@ -15,7 +15,7 @@ namespace Brackenmoor.Game.Camera;
 /// The earlier level camera: the same pan, pinch zoom and borders as <see cref="CameraController"/>,
 /// set up at scene start, always starting at half zoom, with no start modes and no zoom event.
 /// </summary>
-public sealed class Camera3 : Component, ILevelCamera
+public sealed class Camera3 : Component, IFramedView
 {
     /// <summary>The smallest size used when the scene gives no positive <see cref="zoomOutMin"/>.</summary>
     public const float ZoomOutMinFloor = 1f;
@@ -60,6 +60,12 @@ public sealed class Camera3 : Component, ILevelCamera
     public bool CanMove => _camera is not null && !blockingArea;
 
     public float ClosestZoom => zoomOutMin;
+
+    EngineCamera? IFramedView.View => _camera;
+
+    Vector3 IFramedView.StartPosition => startPosition;
+
+    void IFramedView.SetBorder() => SetBorder();
 
     public float GetMaxZoom() => zoomOutMax;
 
@@ -142,33 +148,13 @@ public sealed class Camera3 : Component, ILevelCamera
     }
 
     /// <summary>Pans by <paramref name="delta"/> world units, inside the borders (the keyboard's pan).</summary>
-    public void PanBy(Vector2 delta)
-    {
-        if (!CanMove)
-            return;
-        SetBorder();
-        var p = Transform.Position;
-        KeepInside(new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z));
-    }
+    public void PanBy(Vector2 delta) => ViewMoves.PanBy(this, delta);
 
     /// <summary>Zooms to a camera size about the view's centre, inside the borders of the new zoom (the keyboard and the zoom buttons).</summary>
-    public void ZoomTo(float size)
-    {
-        if (!CanMove)
-            return;
-        _camera!.OrthographicSize = VectorMath.Clamp(size, MathF.Min(zoomOutMin, zoomOutMax), zoomOutMax);
-        SetBorder();
-        KeepInside(Transform.Position);
-    }
+    public void ZoomTo(float size) => ViewMoves.ZoomTo(this, size);
 
     /// <summary>Zooms fully out and centres the picture (the "whole picture" button).</summary>
-    public void ShowWholePicture()
-    {
-        if (!CanMove)
-            return;
-        ZoomTo(zoomOutMax);
-        KeepInside(new Vector3(startPosition.X, startPosition.Y, Transform.Position.Z));
-    }
+    public void ShowWholePicture() => ViewMoves.ShowWholePicture(this);
 
     /// <summary>One step of a hint's camera move toward <paramref name="objectPos"/>: zoom in and glide, inside the borders.</summary>
     public void HintCameraMoving(Vector2 objectPos)
@@ -230,8 +216,7 @@ public sealed class Camera3 : Component, ILevelCamera
         KeepInside(Transform.Position);
     }
 
-    private void KeepInside(Vector3 p) =>
-        Transform.Position = new Vector3(VectorMath.Clamp(p.X, -borderX, borderX), VectorMath.Clamp(p.Y, -downBorderY, upBorderY), p.Z);
+    private void KeepInside(Vector3 p) => ViewMoves.KeepInside(this, p);
 
     private Vector2 TopRightCorner()
     {

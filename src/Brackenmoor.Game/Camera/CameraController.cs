@@ -15,7 +15,7 @@ namespace Brackenmoor.Game.Camera;
 /// finger and pinch-zoom with two, inside pan borders that widen as the player zooms in and that let
 /// the player uncover the strips of the picture under the top and bottom panels.
 /// </summary>
-public sealed class CameraController : Component, ILevelCamera
+public sealed class CameraController : Component, IFramedView
 {
     public const float FitByWidthRatio = 0.77f;
 
@@ -133,40 +133,25 @@ public sealed class CameraController : Component, ILevelCamera
 
     public float ClosestZoom => zoomOutMin;
 
+    EngineCamera? IFramedView.View => _camera;
+
+    Vector3 IFramedView.StartPosition => startPosition;
+
+    void IFramedView.SetBorder() => SetBorder();
+
     /// <summary>Pans by <paramref name="delta"/> world units, inside the borders (the keyboard's pan).</summary>
-    public void PanBy(Vector2 delta)
-    {
-        if (!CanMove)
-            return;
-        SetBorder();
-        var p = Transform.Position;
-        KeepInside(new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z));
-    }
+    public void PanBy(Vector2 delta) => ViewMoves.PanBy(this, delta);
 
     /// <summary>
     /// Zooms to a camera size about the view's centre, between the closest zoom and the whole picture,
     /// and keeps the view inside the borders of the new zoom (the keyboard and the zoom buttons).
     /// </summary>
-    public void ZoomTo(float size)
-    {
-        if (!CanMove)
-            return;
-        _camera!.OrthographicSize = VectorMath.Clamp(size, MathF.Min(zoomOutMin, zoomOutMax), zoomOutMax);
-        SetBorder();
-        KeepInside(Transform.Position);
-    }
+    public void ZoomTo(float size) => ViewMoves.ZoomTo(this, size);
 
     /// <summary>Zooms fully out and centres the picture (the "whole picture" button).</summary>
-    public void ShowWholePicture()
-    {
-        if (!CanMove)
-            return;
-        ZoomTo(zoomOutMax);
-        KeepInside(new Vector3(startPosition.X, startPosition.Y, Transform.Position.Z));
-    }
+    public void ShowWholePicture() => ViewMoves.ShowWholePicture(this);
 
-    private void KeepInside(Vector3 p) =>
-        Transform.Position = new Vector3(VectorMath.Clamp(p.X, -borderX, borderX), VectorMath.Clamp(p.Y, -downBorderY, upBorderY), p.Z);
+    private void KeepInside(Vector3 p) => ViewMoves.KeepInside(this, p);
 
     /// <summary>One step of the hint's camera move toward <paramref name="objectPos"/>: zoom in and glide, inside the borders.</summary>
     public void HintCameraMoving(Vector2 objectPos, float speed)
