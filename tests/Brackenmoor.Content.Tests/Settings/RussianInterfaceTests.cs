@@ -55,6 +55,38 @@ public class RussianInterfaceTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    // Every scene a player reaches from the menus, and the developer's list of earlier scenes; the earlier
+    // scenes themselves are kept as they were.
+    [Theory]
+    [InlineData(MainMenuScene.Name)]
+    [InlineData(BrackenmoorMenuScene.Name)]
+    [InlineData(RavenscarMenuScene.Name)]
+    [InlineData("WychwoodMenu")]
+    [InlineData(Level1Scene.Name)]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    [InlineData(Content.Room.RoomScene.Name)]
+    [InlineData("RavenscarLevel1")]
+    [InlineData("RavenscarLevel2")]
+    [InlineData("RavenscarLevel3")]
+    [InlineData("RavenscarQuest1")]
+    [InlineData("RavenscarQuest2")]
+    [InlineData("WychwoodLevel1")]
+    [InlineData("WychwoodLevel2")]
+    [InlineData("WychwoodLevel3")]
+    [InlineData(Content.Legacy.DeveloperScenesScene.Name)]
+    public void In_Russian_a_screen_shows_no_English(string sceneName)
+    {
+        using var host = SettingsScript.NewHost();
+        host.Store.SetString(SettingsKeys.Language, "ru");
+        host.Store.SetInt(Game.Accessibility.HowToPlay.SeenKey, 1);
+        var scene = host.LoadScene(sceneName)!;
+        host.StepSeconds(1f);
+
+        Assert.Empty(Texts(scene).Where(LooksEnglish).Except(Content.Legacy.LegacyScenes.Table.Select(s => s.Name)).Distinct());
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     [Fact]
     public void Every_caption_of_every_video_has_its_Russian()
     {
