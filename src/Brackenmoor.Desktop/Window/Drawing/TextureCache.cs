@@ -24,6 +24,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>How long a frame may spend making textures of pictures decoded in the background: a third of a frame at 60 a second.</summary>
     public const double UploadMillisecondsPerFrame = 6;
 
+    /// <summary>A picture larger than this goes up in strips of about this many bytes, one step of a frame's budget each.</summary>
+    public const int StripBytes = 2 * 1024 * 1024;
+
     private readonly TextureLifetimes<Texture2D> _loaded = new(SpareBytes);
     private readonly List<Texture2D> _released = new();
     private readonly Dictionary<string, (bool Mipmapped, Task<DecodedPicture> Decoding)> _background = new(StringComparer.Ordinal);
@@ -31,6 +34,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<uint, Texture2D[]> _smaller = new();
     private readonly HashSet<uint> _opaque = new();
     private readonly AssetLibrary _assets;
+    private Staging? _staging;
     private readonly GameLog _log;
 
     public TextureCache(AssetLibrary assets, GameLog log)
@@ -168,29 +172,84 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Once a frame: makes textures of pictures decoded in the background, while the frame's upload
-    /// budget lasts (at least one a frame), so no frame waits long.
+    /// budget lasts (at least one step a frame), so no frame waits long. A large picture goes up a
+    /// strip of rows at a time, over as many frames as it takes; it is drawn once it is whole.
     /// </summary>
     public void UploadDecoded()
     {
-        if (_background.Count == 0)
+        if (_background.Count == 0 && _staging is null)
             return;
         var budget = new UploadBudget(Stopwatch.GetTimestamp(), UploadMillisecondsPerFrame);
-        while (budget.AllowsAnother(Stopwatch.GetTimestamp()) && TakeDecoded() is { } decoded)
+        while (budget.AllowsAnother(Stopwatch.GetTimestamp()))
         {
+            if (_staging is { } staging)
+            {
+                budget.Count();
+                UploadStrip(staging);
+                continue;
+            }
+
+            if (TakeDecoded() is not { } decoded)
+                return;
             var (path, picture) = decoded;
-            budget.Count();
             if (IsLoadedWhole(path))
             {
                 picture.Free();
                 continue;
             }
 
-            // The whole picture takes the place of one made smaller for the first frame.
-            if (_reduced.Contains(path))
-                LetGoOfReduced(path);
-            var texture = Upload(path, picture);
-            _loaded.Add(path, texture, BytesOf(texture));
+            if (picture.Problem is null && TryBeginStaging(path, picture))
+                continue;
+            budget.Count();
+            AddDecoded(path, Upload(path, picture));
         }
+    }
+
+    private bool TryBeginStaging(string path, DecodedPicture picture)
+    {
+        var image = picture.Image;
+        var rowBytes = Raylib.GetPixelDataSize(image.Width, 1, image.Format);
+        if (rowBytes <= 0 || (long)rowBytes * image.Height <= StripBytes)
+            return false;
+        unsafe
+        {
+            var id = Rlgl.LoadTexture(null, image.Width, image.Height, image.Format, 1);
+            if (id == 0)
+                return false;
+            var texture = new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = image.Format };
+            _staging = new Staging(path, picture, texture, rowBytes);
+        }
+
+        return true;
+    }
+
+    private unsafe void UploadStrip(Staging staging)
+    {
+        var image = staging.Picture.Image;
+        var rows = Math.Min(Math.Max(1, StripBytes / staging.RowBytes), image.Height - staging.RowsDone);
+        var at = (byte*)image.Data + (long)staging.RowsDone * staging.RowBytes;
+        Raylib.UpdateTextureRec(staging.Texture, new Rectangle(0, staging.RowsDone, image.Width, rows), at);
+        staging.RowsDone += rows;
+        if (staging.RowsDone < image.Height)
+            return;
+        _staging = null;
+        if (IsLoadedWhole(staging.Path))
+        {
+            // Drawn meanwhile, it was loaded at once; this copy is not needed.
+            Raylib.UnloadTexture(staging.Texture);
+            staging.Picture.Free();
+            return;
+        }
+
+        AddDecoded(staging.Path, Finish(staging.Texture, staging.Picture));
+    }
+
+    // A picture decoded in the background, now a texture; the whole picture takes the place of one made smaller for the first frame.
+    private void AddDecoded(string path, Texture2D texture)
+    {
+        if (_reduced.Contains(path))
+            LetGoOfReduced(path);
+        _loaded.Add(path, texture, BytesOf(texture));
     }
 
     private (string Path, DecodedPicture Picture)? TakeDecoded()
@@ -238,6 +297,13 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        if (_staging is { } staging)
+        {
+            Raylib.UnloadTexture(staging.Texture);
+            staging.Picture.Free();
+            _staging = null;
+        }
+
         foreach (var begun in _background.Values)
             begun.Decoding.Result.Free();
         _background.Clear();
@@ -314,6 +380,16 @@ public sealed class TextureCache : IDisposable
             return default;
         }
 
+        texture = Finish(texture, decoded);
+        if (decoded.Reduction > 1)
+            _reduced.Add(path);
+        return texture;
+    }
+
+    // The texture holds the picture itself: its filter, its smaller copies and what is known of it; the pixels are freed.
+    private Texture2D Finish(Texture2D texture, DecodedPicture decoded)
+    {
+        var image = decoded.Image;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         if (image.Mipmaps > 1)
@@ -321,8 +397,6 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadImage(image);
         if (decoded.Opaque)
             _opaque.Add(texture.Id);
-        if (decoded.Reduction > 1)
-            _reduced.Add(path);
         return texture;
     }
 
@@ -345,5 +419,19 @@ public sealed class TextureCache : IDisposable
         }
 
         return smaller;
+    }
+
+    /// <summary>A picture going up strip by strip: its pixels, the texture they go into, and the rows gone up so far.</summary>
+    private sealed class Staging(string path, DecodedPicture picture, Texture2D texture, int rowBytes)
+    {
+        public string Path { get; } = path;
+
+        public DecodedPicture Picture { get; } = picture;
+
+        public Texture2D Texture { get; } = texture;
+
+        public int RowBytes { get; } = rowBytes;
+
+        public int RowsDone { get; set; }
     }
 }
