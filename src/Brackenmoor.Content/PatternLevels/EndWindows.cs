@@ -132,12 +132,12 @@ internal static class EndWindows
 
     private static SceneObject Lose(PatternLevelRig rig, SceneObject canvas, ButtonManager buttons)
     {
-        var (window, panel) = WindowKit.Window(canvas, LoseWindowName, new Vector2(780f, 520f), "Time is up!", rig.LevelButtons);
+        var (window, panel) = WindowKit.Window(canvas, LoseWindowName, RewardsWindowBuilder.Size, "Time is up!", rig.LevelButtons);
         var lose = window.AddComponent<LoseWindow>();
         lose.upPanel = rig.Search.TopPanel;
         lose.downPanel = rig.Search.BottomPanel;
         WindowKit.Animate(window, WindowKit.PopIn("LoseAppear", 0.4f));
-        WindowKit.Line(panel, "Words", new Vector2(0f, 30f), new Vector2(640f, 120f), "The finds you made still count towards the stars.", 32);
+        WindowKit.Line(panel, "Words", new Vector2(0f, 30f), new Vector2(800f, 120f), "The finds you made still count towards the stars.", 32);
         WindowKit.TextButton(panel, "TryAgainButton", new Vector2(-170f, 80f), "Try again", buttons.RestartLevel);
         WindowKit.TextButton(panel, "SeeRewardsButton", new Vector2(170f, 80f), "My rewards", () =>
         {

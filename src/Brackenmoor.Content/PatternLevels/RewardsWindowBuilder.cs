@@ -20,9 +20,12 @@ internal static class RewardsWindowBuilder
     public const float StarSize = 130f;
     public const float StarStep = 150f;
 
+    /// <summary>The rewards panel's size; the windows shown over it are no smaller, so it never shows round them.</summary>
+    public static readonly Vector2 Size = new(1000f, 720f);
+
     public static SceneObject Build(PatternLevelRig rig, SceneObject canvas, ButtonManager buttons, LevelProgress3 progress)
     {
-        var (window, panel) = WindowKit.Window(canvas, Name, new Vector2(1000f, 720f), rig.Data.title ?? rig.Data.name, rig.LevelButtons);
+        var (window, panel) = WindowKit.Window(canvas, Name, Size, rig.Data.title ?? rig.Data.name, rig.LevelButtons);
         var steps = window.AddComponent<RewardsWindow2>();
         steps.progressManager = rig.Progress;
         steps.resourceManager = rig.Resources;

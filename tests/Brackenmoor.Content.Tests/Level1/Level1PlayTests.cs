@@ -135,6 +135,11 @@ public class Level1PlayTests
         var scene = host.ActiveScene!;
         Assert.True(scene.Find("WindowCanvas/LoseWindow")!.ActiveSelf);
         Assert.True(scene.Find("WindowCanvas/RewardsWindow")!.ActiveSelf);
+        // Over the rewards, the lose window hides them whole: none of their buttons or frames show round its edges.
+        var losePanel = RectTransform.Of(scene.Find("WindowCanvas/LoseWindow/Panel")!).ScreenRect;
+        var rewardsPanel = RectTransform.Of(scene.Find("WindowCanvas/RewardsWindow/Panel")!).ScreenRect;
+        Assert.True(losePanel.XMin <= rewardsPanel.XMin && losePanel.YMin <= rewardsPanel.YMin && losePanel.XMax >= rewardsPanel.XMax && losePanel.YMax >= rewardsPanel.YMax,
+            $"the lose window {losePanel} leaves the rewards {rewardsPanel} showing round it");
         Assert.Equal("00:00", scene.Find("LevelCanvas/TopPanel/Timer")!.GetComponent<Timer>()!.timerText!.Content);
         var record = SaveRecords.Load<SaveLevelData2>(host.Store, host.Log, Level1Scene.Name, null)!;
         Assert.True(record.score >= Data.panelSlots * Data.scoring.pointsPerItem);
