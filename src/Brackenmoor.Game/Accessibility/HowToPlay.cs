@@ -68,12 +68,12 @@ public sealed class HowToPlay : Component
         cards[index].SetActive(true);
     }
 
-    // Escape belongs to the pause window, the modifiers and F11 to the window; any other key will do.
+    // Escape belongs to the pause window, the modifiers and the shortcuts to the window; any other key will do.
     private static bool AnyDismissKey(InputState input)
     {
         foreach (var key in AllKeys)
         {
-            if (key is Key.None or Key.Escape or Key.F11 or Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt or Key.LeftSuper or Key.RightSuper)
+            if (key is Key.None or Key.Escape || ModifierKeys.BelongsToWindow(input, key))
                 continue;
             if (input.GetKeyDown(key))
                 return true;

@@ -50,17 +50,15 @@ public sealed class IntroSkip : Component
             Scene.Store.SetInt(SeenKey, 1);
     }
 
-    // The window's own keys (fullscreen) and the modifiers on their own do not skip.
+    // The window's own keys (fullscreen, quit) and the modifiers on their own do not skip.
     private static bool AnyKey(InputState input)
     {
-        for (var key = Key.A; key <= Key.F10; key++)
+        for (var key = Key.A; key <= Key.F12; key++)
         {
-            if (key is Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl or Key.LeftAlt or Key.RightAlt)
-                continue;
-            if (input.GetKeyDown(key))
-                return !(key == Key.Enter && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)));
+            if (input.GetKeyDown(key) && !ModifierKeys.BelongsToWindow(input, key))
+                return true;
         }
 
-        return input.GetKeyDown(Key.F12);
+        return false;
     }
 }

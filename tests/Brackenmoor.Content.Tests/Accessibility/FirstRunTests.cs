@@ -151,6 +151,46 @@ public class FirstRunTests
         Assert.InRange(fills[^1], 0.85f, 1f);
     }
 
+    /// <summary>The window's and the system's own keys (fullscreen, quit) are not the player's answer to a card or the intro.</summary>
+    [Theory]
+    [InlineData(Key.LeftSuper, Key.F)]
+    [InlineData(Key.RightSuper, Key.Q)]
+    [InlineData(Key.LeftAlt, Key.Enter)]
+    [InlineData(Key.RightAlt, Key.F4)]
+    public void The_window_s_own_keys_neither_put_a_how_to_card_away_nor_skip_the_intro(Key modifier, Key key)
+    {
+        using var host = NewHost();
+        host.LoadScene(Level1Scene.Name);
+        host.StepSeconds(1f);
+        var howTo = host.ActiveScene!.FindObjectOfType<HowToPlay>()!;
+        PressWithModifier(host, modifier, key);
+        Assert.Equal(0, howTo.Shown);
+        Assert.Equal(0, host.Store.GetInt(HowToPlay.SeenKey));
+        host.PressKey(key);
+        Assert.Equal(1, howTo.Shown);
+
+        host.Store.SetInt(IntroSkip.SeenKey, 1);
+        host.LoadScene(IntroScene.Name);
+        host.StepFrames(1);
+        Assert.True(host.ActiveScene!.FindObjectOfType<IntroSkip>()!.CanSkip);
+        PressWithModifier(host, modifier, key);
+        host.StepSeconds(0.3f);
+        Assert.Equal(IntroScene.Name, host.ActiveScene!.Name);
+        host.PressKey(Key.Space);
+        host.StepSeconds(0.3f);
+        Assert.Equal(MainMenuScene.Name, host.ActiveScene!.Name);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    private static void PressWithModifier(GameHost host, Key modifier, Key key)
+    {
+        var at = host.Services.Input.PointerPosition;
+        host.Gestures.Enqueue(InputFrame.Idle(at).WithKeys([modifier], null));
+        host.Gestures.Enqueue(InputFrame.Idle(at).WithKeys([key], null));
+        host.Gestures.Enqueue(InputFrame.Idle(at).WithKeys(null, [key, modifier]));
+        host.StepUntilInputDone();
+    }
+
     private static void Click(GameHost host, string name)
     {
         host.Tap(host.ActiveScene!.FindByName(name, activeOnly: true)!.GetComponent<RectTransform>()!.ScreenRect.Center);
