@@ -57,15 +57,13 @@ public static class DesktopApp
 
         using var folderLock = DataFolderLock.TryTake(dataDirectory, out var lockProblem);
         if (folderLock is null)
-        {
-            io.Error.WriteLine($"brackenmoor: another copy of the game is already running on the data folder {dataDirectory}; close it first, or give this one a folder of its own with --data-dir DIR.");
-            // Started from the desktop, the player sees no console: the window says it too.
-            if (!options.Headless)
-                AlreadyRunningWindow.Show(AlreadyRunningMessage.For(dataDirectory), assets, options.Frames ?? FramesOf(options.Seconds), options.Screenshot);
-            return ExitCodes.Failed;
-        }
+            return AlreadyRunning(dataDirectory, options, assets, io);
+        var earlier = DataDirectory.Earlier(options.DataDirectory, system);
+        // An earlier version still open on the saves to take over would go on saving where this game no longer looks.
+        if (EarlierSaves.InUse(earlier, dataDirectory))
+            return AlreadyRunning(earlier, options, assets, io);
 
-        var takenOver = EarlierSaves.TakeOver(DataDirectory.Earlier(options.DataDirectory, system), dataDirectory);
+        var takenOver = EarlierSaves.TakeOver(earlier, dataDirectory);
         var profileNote = options.Headless ? null : StartupProfile.Start(dataDirectory, assets, sceneName);
         using var host = CreateHost(options, registry, dataDirectory, assets, io);
         if (takenOver is { } line)
@@ -79,6 +77,15 @@ public static class DesktopApp
             host.Log.Warning("No assets folder was found above the program or the current directory; the game runs without pictures and sounds (--assets DIR names one).");
         var session = new SessionSettings(sceneName, new RunLimit(options.Frames, options.Seconds), scriptLines, options.ScriptFromStandardInput, options.Screenshot);
         return options.Headless ? HeadlessSession.Run(host, session, io) : WindowSession.Run(host, session, options, io, system.Platform);
+    }
+
+    private static int AlreadyRunning(string dataDirectory, Options options, string? assets, ProgramIO io)
+    {
+        io.Error.WriteLine($"brackenmoor: another copy of the game is already running on the data folder {dataDirectory}; close it first, or give this one a folder of its own with --data-dir DIR.");
+        // Started from the desktop, the player sees no console: the window says it too.
+        if (!options.Headless)
+            AlreadyRunningWindow.Show(AlreadyRunningMessage.For(dataDirectory), assets, options.Frames ?? FramesOf(options.Seconds), options.Screenshot);
+        return ExitCodes.Failed;
     }
 
     private static GameHost CreateHost(Options options, SceneRegistry registry, string dataDirectory, string? assets, ProgramIO io) => new(registry, new HostOptions

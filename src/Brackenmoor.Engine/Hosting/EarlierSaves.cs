@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brackenmoor.Engine.Diagnostics;
 
 namespace Brackenmoor.Engine.Hosting;
@@ -19,12 +20,10 @@ public static class EarlierSaves
     /// </summary>
     public static LogLine? TakeOver(string? earlier, string current)
     {
-        if (earlier is null || SameFolder(earlier, current))
+        if (!IsDue(earlier, current))
             return null;
         var earlierStore = Path.Combine(earlier, DataDirectory.StoreFileName);
         var currentStore = Path.Combine(current, DataDirectory.StoreFileName);
-        if (!File.Exists(earlierStore) || File.Exists(currentStore))
-            return null;
 
         try
         {
@@ -48,6 +47,24 @@ public static class EarlierSaves
 
         return new LogLine(LogLevel.Info, $"The saves in {earlier}, where earlier versions kept them, were copied to {current}; the old folder is left as it was.");
     }
+
+    /// <summary>
+    /// Whether a copy of an earlier version is open on <paramref name="earlier"/> while its saves are
+    /// still to be taken over: it would go on saving there, where this game no longer looks. Only a
+    /// version that locks its folder can be told apart; no lock file is made in the old folder.
+    /// </summary>
+    public static bool InUse([NotNullWhen(true)] string? earlier, string current)
+    {
+        if (!IsDue(earlier, current) || !File.Exists(Path.Combine(earlier, DataFolderLock.FileName)))
+            return false;
+        using var held = DataFolderLock.TryTake(earlier, out _);
+        return held is null;
+    }
+
+    private static bool IsDue([NotNullWhen(true)] string? earlier, string current) =>
+        earlier is not null && !SameFolder(earlier, current)
+        && File.Exists(Path.Combine(earlier, DataDirectory.StoreFileName))
+        && !File.Exists(Path.Combine(current, DataDirectory.StoreFileName));
 
     private static bool SameFolder(string a, string b) =>
         string.Equals(Path.GetFullPath(a).TrimEnd(Path.DirectorySeparatorChar), Path.GetFullPath(b).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);

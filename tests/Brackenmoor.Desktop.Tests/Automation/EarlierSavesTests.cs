@@ -56,6 +56,29 @@ public class EarlierSavesTests
     }
 
     [Fact]
+    public void An_earlier_version_still_open_on_the_old_folder_is_asked_to_be_closed_and_its_saves_are_taken_over_after()
+    {
+        using var temp = new TempFolder();
+        var system = new SystemEnvironment(DesktopPlatform.Windows, name => name == "LOCALAPPDATA" ? temp.File("Local") : null, temp.Path);
+        var earlier = DataDirectory.Earlier(null, system)!;
+        var current = DataDirectory.Resolve(null, system);
+        SeedEarlierVersionSaves(earlier);
+
+        using (DataFolderLock.TryTake(earlier, out _))
+        {
+            var (exit, error) = Run(["--headless", "--scene", "Level1", "--seconds", "1"], system);
+
+            Assert.Equal(ExitCodes.Failed, exit);
+            Assert.Contains($"another copy of the game is already running on the data folder {earlier}", error, StringComparison.Ordinal);
+            Assert.False(File.Exists(Path.Combine(current, DataDirectory.StoreFileName)));
+        }
+
+        Assert.Equal(ExitCodes.Done, Run(["--headless", "--scene", "Level1", "--seconds", "1"], system).Exit);
+        var kept = new KeyValueStore(Path.Combine(current, DataDirectory.StoreFileName));
+        Assert.Equal(340, RecordJson.FromJson<SavePlayerResourcesData>(kept.GetString(StoreKeys.PlayerResources))!.amountOfMoney);
+    }
+
+    [Fact]
     public void A_new_folder_that_already_has_a_store_keeps_it_and_takes_nothing_over()
     {
         using var temp = new TempFolder();
