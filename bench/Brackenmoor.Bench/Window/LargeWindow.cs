@@ -38,49 +38,18 @@ public static class LargeWindow
         return figures;
     }
 
-    /// <summary>In the child: one level at 2560x1440, its frame times after warm-up.</summary>
-    public static int RunChild(string level)
+    /// <summary>In the child: one level at 2560x1440, its frame times after warm-up, every frame drawn as a level with its timer running is.</summary>
+    public static int RunChild(string level) => WindowedLevel.Run(Width, Height, level, "large-window", (_, _, gameFrame) =>
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Brackenmoor bench");
-        var data = RepoPaths.NewTemporaryFolder("large-window");
-        try
-        {
-            using var host = LevelHost.Create(data, Width, Height);
-            using var renderer = new SceneRenderer(host.Services);
-            host.Renderer = renderer;
-            void GameFrame()
-            {
-                Raylib.BeginDrawing();
-                renderer.BeginFrame();
-                // The worst case: every frame drawn, as a level with its timer running is.
-                renderer.Invalidate();
-                host.Step();
-                renderer.EndFrame(host.ActiveScene);
-                Raylib.EndDrawing();
-            }
-
-            host.LoadScene(level);
-            for (var i = 0; i < HeadlessFrames.WarmUpFrames; i++)
-                GameFrame();
-            // Processor time counts the rasteriser's threads too, and moves less with the machine's load than the frame's wall time.
-            var processor = Process.GetCurrentProcess().TotalProcessorTime;
-            var samples = FrameSamples.Measure(Frames, GameFrame).Microseconds.Select(us => us / 1000).ToList();
-            var processorPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds / Frames;
-            var p99 = Stats.Quantile(samples, 0.99);
-            var over = samples.Count(ms => ms > FrameBudgetMilliseconds);
-            WindowChild.Emit(new Figure($"window frame, {level} at {Width}x{Height} (p99)", $"{p99:F1} ms", $"< {FrameBudgetMilliseconds:F1} ms", p99 < FrameBudgetMilliseconds,
-                $"p50 {Stats.Median(samples):F1} ms, {over} of {Frames} frames over {FrameBudgetMilliseconds:F1} ms, processor {processorPerFrame:F1} ms a frame; after {HeadlessFrames.WarmUpFrames}"));
-            host.Quit();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-            HeadlessFrames.TryDelete(data);
-        }
-
-        return 0;
-    }
+        // Processor time counts the rasteriser's threads too, and moves less with the machine's load than the frame's wall time.
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        var samples = FrameSamples.Measure(Frames, gameFrame).Microseconds.Select(us => us / 1000).ToList();
+        var processorPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds / Frames;
+        var p99 = Stats.Quantile(samples, 0.99);
+        var over = samples.Count(ms => ms > FrameBudgetMilliseconds);
+        WindowChild.Emit(new Figure($"window frame, {level} at {Width}x{Height} (p99)", $"{p99:F1} ms", $"< {FrameBudgetMilliseconds:F1} ms", p99 < FrameBudgetMilliseconds,
+            $"p50 {Stats.Median(samples):F1} ms, {over} of {Frames} frames over {FrameBudgetMilliseconds:F1} ms, processor {processorPerFrame:F1} ms a frame; after {HeadlessFrames.WarmUpFrames}"));
+    });
 
     /// <summary>The game started in a menu at 2560x1440, left alone: its processor time over 20 s once it has settled, as a share of one core.</summary>
     private static Figure IdleMenu(string display, string menu)

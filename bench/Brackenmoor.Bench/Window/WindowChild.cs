@@ -30,44 +30,13 @@ public static class WindowChild
     public const double GrowthToleranceMegabytes = 16;
 
     /// <summary>Runs the frame ratio (<paramref name="switches"/> false) or the switches and memory, each in a process of its own, so one's pictures do not weigh on the other's memory.</summary>
-    public static int Run(bool switches)
+    public static int Run(bool switches) => WindowedLevel.Run(Width, Height, LevelHost.HeaviestScene, "window", (host, renderer, gameFrame) =>
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Brackenmoor bench");
-        var data = RepoPaths.NewTemporaryFolder("window");
-        try
-        {
-            using var host = LevelHost.Create(data, Width, Height);
-            using var renderer = new SceneRenderer(host.Services);
-            host.Renderer = renderer;
-            void GameFrame()
-            {
-                Raylib.BeginDrawing();
-                renderer.BeginFrame();
-                // Every frame is drawn, still or not: these figures are about drawing.
-                renderer.Invalidate();
-                host.Step();
-                renderer.EndFrame(host.ActiveScene);
-                Raylib.EndDrawing();
-            }
-
-            host.LoadScene(LevelHost.HeaviestScene);
-            for (var i = 0; i < HeadlessFrames.WarmUpFrames; i++)
-                GameFrame();
-            if (switches)
-                SwitchesAndMemory(host, renderer, GameFrame);
-            else
-                Ratio(host, GameFrame);
-            host.Quit();
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-            HeadlessFrames.TryDelete(data);
-        }
-
-        return 0;
-    }
+        if (switches)
+            SwitchesAndMemory(host, renderer, gameFrame);
+        else
+            Ratio(host, gameFrame);
+    });
 
     private static void Ratio(GameHost host, Action gameFrame)
     {
