@@ -17,7 +17,7 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// </summary>
 public sealed class FrameFingerprint
 {
-    private readonly List<(SpriteRenderer Renderer, int Order, int Index)> _sprites = new();
+    private readonly DrawnSprites _sprites = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasGraphic> _graphics = new();
     private Hash _hash;
@@ -42,14 +42,10 @@ public sealed class FrameFingerprint
 
     private void AddSprites(Scene scene, Camera camera, in WindowSpace window)
     {
-        _sprites.Clear();
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            CollectSprites(roots[i]);
-        _sprites.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        _sprites.Collect(scene);
         for (var i = 0; i < _sprites.Count; i++)
         {
-            var r = _sprites[i].Renderer;
+            var r = _sprites[i];
             var bounds = r.LocalBounds;
             var t = r.Transform;
             _hash.Add(window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Min.X, bounds.Min.Y, 0f))));
@@ -60,22 +56,6 @@ public sealed class FrameFingerprint
             _hash.Add(r.FlipY ? 1 : 0);
             _hash.Add(r.Sprite);
         }
-    }
-
-    private void CollectSprites(SceneObject o)
-    {
-        if (!o.ActiveSelf)
-            return;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is SpriteRenderer { IsActiveAndEnabled: true } r && r.Color.W > 0f)
-                _sprites.Add((r, r.SortingOrder, _sprites.Count));
-        }
-
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-            CollectSprites(children[i]);
     }
 
     private void AddCanvases(Scene scene)

@@ -6,13 +6,12 @@ using Raylib_cs;
 namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
-/// The world's sprites through the main camera, back to front: by sorting order, then by hierarchy
-/// order (a parent before its children, earlier siblings first). An opaque picture over the whole
+/// The world's sprites through the main camera, back to front (<see cref="DrawnSprites"/>). An opaque picture over the whole
 /// window (a level's) hides everything drawn before it, so drawing starts there, with blending off.
 /// </summary>
 public sealed class SpriteDrawer
 {
-    private readonly List<Entry> _entries = new();
+    private readonly DrawnSprites _entries = new();
     private readonly TextureCache _textures;
     private int _first;
 
@@ -27,16 +26,12 @@ public sealed class SpriteDrawer
     /// <summary>Finds this frame's sprites in drawing order and the last of them that hides all before it.</summary>
     public void Prepare(Scene scene, Camera camera, in WindowSpace window)
     {
-        _entries.Clear();
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            Collect(roots[i]);
-        _entries.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
+        _entries.Collect(scene);
         _first = 0;
         CoversWindow = false;
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
-            if (HidesWindow(_entries[i].Renderer, camera, window))
+            if (HidesWindow(_entries[i], camera, window))
             {
                 _first = i;
                 CoversWindow = true;
@@ -48,7 +43,7 @@ public sealed class SpriteDrawer
     public void Draw(Camera camera, in WindowSpace window)
     {
         for (var i = _first; i < _entries.Count; i++)
-            DrawOne(_entries[i].Renderer, camera, window, opaque: CoversWindow && i == _first);
+            DrawOne(_entries[i], camera, window, opaque: CoversWindow && i == _first);
     }
 
     private bool HidesWindow(SpriteRenderer r, Camera camera, in WindowSpace window)
@@ -62,22 +57,6 @@ public sealed class SpriteDrawer
         var c = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Max.X, bounds.Max.Y, 0f)));
         var d = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Max.X, bounds.Min.Y, 0f)));
         return WindowCover.Covers(a, b, c, d, window.Width, window.Height) && _textures.IsOpaque(_textures.Get(sprite.Texture, mipmapped: true, out _));
-    }
-
-    private void Collect(SceneObject o)
-    {
-        if (!o.ActiveSelf)
-            return;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is SpriteRenderer { IsActiveAndEnabled: true } r && r.Color.W > 0f)
-                _entries.Add(new Entry(r, r.SortingOrder, _entries.Count));
-        }
-
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-            Collect(children[i]);
     }
 
     private void DrawOne(SpriteRenderer r, Camera camera, in WindowSpace window, bool opaque)
@@ -128,6 +107,4 @@ public sealed class SpriteDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
-
-    private readonly record struct Entry(SpriteRenderer Renderer, int Order, int Index);
 }
