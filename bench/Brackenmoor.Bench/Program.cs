@@ -4,6 +4,7 @@ using Brackenmoor.Bench.Gaps;
 using Brackenmoor.Bench.Micro;
 using Brackenmoor.Bench.Report;
 using Brackenmoor.Bench.Soak;
+using Brackenmoor.Bench.Tour;
 using Brackenmoor.Bench.Window;
 
 // The window measurements run in child processes of this same program.
@@ -14,12 +15,13 @@ if (args.Length >= 2 && args[0] == "--child")
         "bare-window" => BareWindow.Run(),
         LargeWindow.ChildMode => LargeWindow.RunChild(args[2]),
         "gaps" => SwitchGapsChild.Run(),
+        "tour" => TourChild.Run(),
         "soak" => SoakChild.Run(double.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? args[3] : null),
         _ => WindowChild.Run(switches: args[1] == "switches"),
     };
 }
 
-string[] names = ["hittest", "serialiser", "store", "frame", "store-stall", "window", "startup", "large-window", "gaps", "soak", "all"];
+string[] names = ["hittest", "serialiser", "store", "frame", "store-stall", "window", "startup", "large-window", "gaps", "tour", "soak", "all"];
 var name = args.Length > 0 ? args[0] : "all";
 var minutesAt = Array.IndexOf(args, "--minutes");
 var minutes = 30.0;
@@ -30,6 +32,7 @@ if (!names.Contains(name) || (minutesAt >= 0 && (minutesAt + 1 >= args.Length ||
     Console.Error.WriteLine("  startup: the game published self-contained, first and second starts to the first presented frame, against a bare Raylib-cs program, under Xvfb");
     Console.Error.WriteLine("  large-window: Level1 and WychwoodLevel3 frame times at 2560x1440, and the game's processor time in an untouched menu, under Xvfb");
     Console.Error.WriteLine("  gaps: the longest wait between presented frames from a button to its scene, every scene the buttons reach, under Xvfb");
+    Console.Error.WriteLine("  tour: every scene once in the window, its largest resident memory and the scene it was in, under Xvfb");
     Console.Error.WriteLine("  soak: random play across the scenes in the window for --minutes (30), or from --scene NAME, resident memory against its value after warm-up; not part of all");
     return 2;
 }
@@ -54,6 +57,8 @@ if (name is "large-window" or "all")
     figures.AddRange(LargeWindow.Run());
 if (name is "gaps" or "all")
     figures.AddRange(SwitchGaps.Run());
+if (name is "tour" or "all")
+    figures.AddRange(TourFigures.Run());
 if (name is "soak")
     figures.AddRange(SoakFigures.Run(minutes, soakScene));
 

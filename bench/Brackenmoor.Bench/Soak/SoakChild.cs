@@ -7,6 +7,7 @@ using Brackenmoor.Content.Menus;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
 using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Desktop.Window.Drawing;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 
@@ -92,7 +93,7 @@ public static class SoakChild
         {
             var sample = MemorySample.Take((Now() - warmedUp) / 60, renderer.HeldTextureBytes, renderer.HeldTextures);
             samples.Add(sample);
-            Console.Out.WriteLine(SampleLine + sample);
+            Console.Out.WriteLine(SampleLine + sample + (GameWindow.IsFullscreen ? "  fullscreen" : string.Empty));
             Console.Out.Flush();
             nextSample = Now() + SampleSeconds;
             return sample;
@@ -134,10 +135,12 @@ public static class SoakChild
             foreach (var (name, seconds) in ReadingScenes)
             {
                 Open(name);
-                for (var end = Now() + seconds; Now() < end;)
+                for (var end = Now() + seconds; Now() < end || !renderer.PicturesSettled;)
                     Frame();
             }
 
+            // Read when the switch has settled: every picture made, the ones let go unloaded and the heap trimmed.
+            NativeHeap.Trim();
             var reading = Sample();
             readings.Add(reading);
             Console.Out.WriteLine(ReadingLine + reading);

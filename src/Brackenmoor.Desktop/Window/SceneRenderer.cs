@@ -78,6 +78,9 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
     /// <summary>The next frame is drawn even when it would look the same (the window was resized, uncovered, or a screenshot is taken).</summary>
     public void Invalidate() => _redraw.Invalidate();
 
+    /// <summary>Whether the scene's pictures are all made and the pictures the switch let go are unloaded.</summary>
+    public bool PicturesSettled => !_hiddenPending && !_textures.Busy;
+
     public void BeginFrame()
     {
         _renderedThisFrame = false;

@@ -17,7 +17,8 @@ public static class WindowSession
         // Played in the window, energy comes back by the computer's clock, also while the game is away.
         host.Services.Time.WallClock = TimeProvider.System;
         var settings = WindowSettings.Load(host.Store, host.Log, options.Width, options.Height, options.SizeGiven);
-        // The first frame's pictures from last time decode while the window opens.
+        // The first frame's pictures from last time decode while the window opens, on threads the heap is set up for first.
+        NativeHeap.ReturnLargeBlocks();
         using var early = host.Options.DataDirectory is { } data ? StartupPictures.Begin(data, session.Scene, host.Services.Assets, host.Log) : null;
         // The fonts are rasterised for a screen of scale 1 while the window opens (a screen scaled
         // otherwise has them again at its size), and the first scene is built: building asks nothing

@@ -11,9 +11,15 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 public static partial class NativeHeap
 {
     private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
+    private const int Arenas = 2;
     private const int LargeBlockBytes = 256 * 1024;
 
-    /// <summary>Blocks of a picture's size and over are given back to the system when freed.</summary>
+    /// <summary>
+    /// Blocks of a picture's size and over are given back to the system when freed, and the threads
+    /// that decode pictures share two heaps instead of one each, where their freed blocks stayed
+    /// scattered (20 MB more resident in a menu after a tour of every scene).
+    /// </summary>
     public static void ReturnLargeBlocks()
     {
         if (!OperatingSystem.IsLinux())
@@ -21,6 +27,7 @@ public static partial class NativeHeap
         try
         {
             _ = MallOpt(MmapThreshold, LargeBlockBytes);
+            _ = MallOpt(ArenaMax, Arenas);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -18,8 +18,8 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    /// <summary>About the pictures of one level beside the current scene's, so going back to the scene just left loads nothing.</summary>
-    public const long SpareBytes = 32L * 1024 * 1024;
+    /// <summary>A level's background with its mipmaps beside the current scene's pictures, so going back to the level just left loads nothing.</summary>
+    public const long SpareBytes = 20L * 1024 * 1024;
 
     /// <summary>How long a frame may spend making textures of pictures decoded in the background: a third of a frame at 60 a second.</summary>
     public const double UploadMillisecondsPerFrame = 6;
@@ -55,6 +55,9 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>Pictures held when a scene started that it had to load again; a picture scenes share is loaded once, so zero.</summary>
     public int SharedReloads => _loaded.SharedReloads;
+
+    /// <summary>Whether pictures are still decoding in the background or a switch's release is still to come.</summary>
+    public bool Busy => _background.Count > 0 || _loaded.ReleasePending;
 
     /// <summary>Raylib's 1x1 white texture.</summary>
     public Texture2D White { get; }
@@ -278,6 +281,10 @@ public sealed class TextureCache : IDisposable
         }
 
         _loaded.BeginScene(referenced);
+        // What the scene before left beyond the spare goes before the new scene's pictures decode,
+        // so the two scenes' pictures are never all held at once.
+        _loaded.ReleaseBeforeFirstFrame(_released);
+        UnloadReleased();
     }
 
     /// <summary>
@@ -289,10 +296,7 @@ public sealed class TextureCache : IDisposable
         if (!_loaded.ReleasePending)
             return;
         _loaded.Release(_released);
-        if (_released.Count == 0)
-            return;
-        Unload(_released);
-        NativeHeap.Trim();
+        UnloadReleased();
     }
 
     public void Dispose()
@@ -309,6 +313,14 @@ public sealed class TextureCache : IDisposable
         _background.Clear();
         _loaded.ReleaseAll(_released);
         Unload(_released);
+    }
+
+    private void UnloadReleased()
+    {
+        if (_released.Count == 0)
+            return;
+        Unload(_released);
+        NativeHeap.Trim();
     }
 
     // The smaller copies add about a third.

@@ -120,8 +120,18 @@ public sealed class TextureLifetimes<T>
     /// </summary>
     public void Release(List<T> released)
     {
-        ArgumentNullException.ThrowIfNull(released);
         _releasePending = false;
+        ReleaseBeforeFirstFrame(released);
+    }
+
+    /// <summary>
+    /// As <see cref="Release"/>, when a scene starts and only its references have marked pictures,
+    /// so the scene before's beyond the spare budget go before the new scene's load; the release
+    /// after the first frame is still made.
+    /// </summary>
+    public void ReleaseBeforeFirstFrame(List<T> released)
+    {
+        ArgumentNullException.ThrowIfNull(released);
         _unused.Clear();
         foreach (var (path, entry) in _entries)
         {
