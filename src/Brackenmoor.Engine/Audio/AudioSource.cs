@@ -18,6 +18,7 @@ public sealed class AudioSource : Component
     private float _sentVolume;
     private bool _reportedNoClip;
     private bool _reportedHidden;
+    private bool _oneShotsSent;
 
     public AudioClip? Clip { get; set; }
 
@@ -107,6 +108,7 @@ public sealed class AudioSource : Component
             return;
         var scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 0f;
         audio.Backend.PlayOneShot(this, clip, scale * EffectiveVolume);
+        _oneShotsSent = true;
     }
 
     protected internal override void OnEnable()
@@ -119,6 +121,16 @@ public sealed class AudioSource : Component
     {
         if (_playing)
             StopNow();
+    }
+
+    // The device keeps voices for the one-shots a source played, and with them the source and its
+    // scene; a source destroyed (its scene closed) lets go of them.
+    protected internal override void OnDestroy()
+    {
+        if (!_oneShotsSent || Owner?.Scene is not { } scene)
+            return;
+        _oneShotsSent = false;
+        scene.Services.Audio.Backend.Stop(this);
     }
 
     protected internal override void Update()

@@ -8,11 +8,18 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<string> _played = new();
+    private readonly HashSet<AudioSource> _oneShotSources = new();
 
     /// <summary>The name of every clip started, by Play and by one-shots, oldest first.</summary>
     public IReadOnlyList<string> Played => _played;
 
     public int OneShotCount { get; private set; }
+
+    /// <summary>
+    /// Sources that played one-shots and were not stopped since: a device keeps voices for them (and
+    /// so the sources and their scenes) until it is told to stop them.
+    /// </summary>
+    public int OneShotSourceCount => _oneShotSources.Count;
 
     public bool Paused { get; private set; }
 
@@ -36,7 +43,11 @@ public sealed class SilentAudioBackend : IAudioBackend
         _played.Add(clip.Name);
     }
 
-    public void Stop(AudioSource source) => _voices.Remove(source);
+    public void Stop(AudioSource source)
+    {
+        _voices.Remove(source);
+        _oneShotSources.Remove(source);
+    }
 
     public void Pause(AudioSource source)
     {
@@ -59,6 +70,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
         _played.Add(clip.Name);
+        _oneShotSources.Add(source);
         OneShotCount++;
     }
 

@@ -28,17 +28,18 @@ internal sealed class OneShotVoices
         shot.PausedByAll = true;
     }
 
+    /// <summary>Stops the owner's one-shots and lets go of their voices, which held the owner (and its scene).</summary>
     public void StopAllOf(AudioSource owner)
     {
         foreach (var shots in _byFile.Values)
         {
-            foreach (var shot in shots)
+            for (var i = shots.Count - 1; i >= 0; i--)
             {
-                if (!ReferenceEquals(shot.Owner, owner))
+                if (!ReferenceEquals(shots[i].Owner, owner))
                     continue;
-                Raylib.StopSound(shot.Sound);
-                shot.Owner = null;
-                shot.PausedByAll = false;
+                Raylib.StopSound(shots[i].Sound);
+                Raylib.UnloadSoundAlias(shots[i].Sound);
+                shots.RemoveAt(i);
             }
         }
     }
