@@ -85,6 +85,29 @@ public class TextureLifetimesTests
         Assert.False(lifetimes.ReleasePending);
     }
 
+    [Fact]
+    public void At_a_scene_start_the_scene_befores_pictures_beyond_the_spare_go_before_the_new_ones_load_and_the_rest_after_its_first_frame()
+    {
+        var lifetimes = new TextureLifetimes<int>(spareBytes: Picture);
+        var released = new List<int>();
+        lifetimes.BeginScene(["old.png", "older.png"]);
+        LoadIfMissing(lifetimes, "older.png", 1);
+        LoadIfMissing(lifetimes, "old.png", 2);
+        LoadIfMissing(lifetimes, "cursor.png", 3);
+
+        lifetimes.BeginScene(["level.png"]);
+        lifetimes.ReleaseBeforeFirstFrame(released);
+
+        Assert.Equal(2, released.Count);
+        Assert.Equal(Picture, lifetimes.Bytes);
+        Assert.True(lifetimes.ReleasePending);
+        LoadIfMissing(lifetimes, "level.png", 4);
+        lifetimes.Release(released);
+        Assert.Equal(2, released.Count);
+        Assert.Equal(2 * Picture, lifetimes.Bytes);
+        Assert.False(lifetimes.ReleasePending);
+    }
+
     // What the texture cache does when a scene draws a picture.
     private static void LoadIfMissing(TextureLifetimes<int> lifetimes, string path, int value)
     {
