@@ -6,8 +6,8 @@ using Brackenmoor.Content;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
-using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Desktop.Window.Drawing;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 

@@ -7,7 +7,7 @@ using Brackenmoor.Bench.Window;
 using Brackenmoor.Content;
 using Brackenmoor.Desktop.Automation;
 using Brackenmoor.Desktop.Window;
-using Brackenmoor.Desktop.Window.Audio;
+using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 
 namespace Brackenmoor.Bench.Tour;
@@ -67,12 +67,10 @@ public static class TourChild
     private static void Visit(GameHost host, WindowSettings settings)
     {
         using var renderer = new SceneRenderer(host.Services);
-        using var audio = RaylibAudio.TryOpen(host.Log);
         host.Renderer = renderer;
         host.InputBackend = new RaylibInput().Fill;
-        if (audio is not null)
-            host.Services.Audio.Backend = audio;
-        var driver = new WindowDriver(host, renderer, audio, new RunLimit(null, null), settings);
+        // The driver opens the audio device on its second frame, as the game's window does.
+        using var driver = new WindowDriver(host, renderer, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
         var peaks = new List<(string Scene, double Megabytes, double PictureMegabytes)>();
         var failed = new List<string>();
         foreach (var name in host.Scenes.Registry.Names)

@@ -138,12 +138,13 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         return written;
     }
 
-    /// <summary>Gives the game its silent backend back and closes the audio device.</summary>
+    /// <summary>Gives the game its silent backend back, closes the audio device and lets go of the hand cursor.</summary>
     public void Dispose()
     {
         Host.Services.Audio.Backend = _silent;
         _audio?.Dispose();
         _audio = null;
+        _cursor.Dispose();
     }
 
     private void OpenAudio()
