@@ -93,7 +93,7 @@ public static class SoakChild
         {
             var sample = MemorySample.Take((Now() - warmedUp) / 60, renderer.HeldTextureBytes, renderer.HeldTextures);
             samples.Add(sample);
-            Console.Out.WriteLine(SampleLine + sample + (GameWindow.IsFullscreen ? "  fullscreen" : string.Empty));
+            Console.Out.WriteLine(SampleLine + sample + "  " + host.ActiveScene?.Name + (GameWindow.IsFullscreen ? "  fullscreen" : string.Empty));
             Console.Out.Flush();
             nextSample = Now() + SampleSeconds;
             return sample;
