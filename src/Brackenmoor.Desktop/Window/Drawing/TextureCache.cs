@@ -18,8 +18,13 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    /// <summary>A level's background with its mipmaps beside the current scene's pictures, so going back to the level just left loads nothing.</summary>
-    public const long SpareBytes = 20L * 1024 * 1024;
+    /// <summary>
+    /// None: a scene's pictures are made while the scene before still shows (a level's during its
+    /// loading screen), so going back to the scene just left waits for no picture, and a level's
+    /// background kept beside the next level's pictures (20 MB with its smaller copies) took the
+    /// window past 250 MB.
+    /// </summary>
+    public const long SpareBytes = 0;
 
     /// <summary>How long a frame may spend making textures of pictures decoded in the background: a third of a frame at 60 a second.</summary>
     public const double UploadMillisecondsPerFrame = 6;
