@@ -5,7 +5,10 @@ using Brackenmoor.Game.Menus;
 
 namespace Brackenmoor.Game.Controls;
 
-/// <summary>H asks for a hint, whenever the hint button could be pressed (not while paused or blocked).</summary>
+/// <summary>
+/// H asks for a hint, whenever the hint button could be pressed (not while paused or blocked); not
+/// with Command held, which makes it the system's (Command+H hides the game on macOS).
+/// </summary>
 public sealed class HintKey : Component
 {
     public ButtonManager? buttons;
@@ -13,7 +16,7 @@ public sealed class HintKey : Component
 
     protected override void Update()
     {
-        if (buttons is not null && Scene.Input.GetKeyDown(Key.H) && Scene.Time.TimeScale > 0f && KeyButtons.CanPress(hintButton))
+        if (buttons is not null && Scene.Input.GetKeyDown(Key.H) && !ModifierKeys.BelongsToWindow(Scene.Input, Key.H) && Scene.Time.TimeScale > 0f && KeyButtons.CanPress(hintButton))
             buttons.StartHint();
     }
 }

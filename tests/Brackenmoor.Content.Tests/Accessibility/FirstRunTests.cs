@@ -3,6 +3,7 @@ using Brackenmoor.Content.Intro;
 using Brackenmoor.Content.Level1;
 using Brackenmoor.Content.Menus;
 using Brackenmoor.Content.PatternLevels;
+using Brackenmoor.Content.Tests.Controls;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
@@ -163,7 +164,7 @@ public class FirstRunTests
         host.LoadScene(Level1Scene.Name);
         host.StepSeconds(1f);
         var howTo = host.ActiveScene!.FindObjectOfType<HowToPlay>()!;
-        PressWithModifier(host, modifier, key);
+        KeyChord.Press(host, modifier, key);
         Assert.Equal(0, howTo.Shown);
         Assert.Equal(0, host.Store.GetInt(HowToPlay.SeenKey));
         host.PressKey(key);
@@ -173,22 +174,13 @@ public class FirstRunTests
         host.LoadScene(IntroScene.Name);
         host.StepFrames(1);
         Assert.True(host.ActiveScene!.FindObjectOfType<IntroSkip>()!.CanSkip);
-        PressWithModifier(host, modifier, key);
+        KeyChord.Press(host, modifier, key);
         host.StepSeconds(0.3f);
         Assert.Equal(IntroScene.Name, host.ActiveScene!.Name);
         host.PressKey(Key.Space);
         host.StepSeconds(0.3f);
         Assert.Equal(MainMenuScene.Name, host.ActiveScene!.Name);
         Assert.Equal(0, host.Log.ErrorCount);
-    }
-
-    private static void PressWithModifier(GameHost host, Key modifier, Key key)
-    {
-        var at = host.Services.Input.PointerPosition;
-        host.Gestures.Enqueue(InputFrame.Idle(at).WithKeys([modifier], null));
-        host.Gestures.Enqueue(InputFrame.Idle(at).WithKeys([key], null));
-        host.Gestures.Enqueue(InputFrame.Idle(at).WithKeys(null, [key, modifier]));
-        host.StepUntilInputDone();
     }
 
     private static void Click(GameHost host, string name)

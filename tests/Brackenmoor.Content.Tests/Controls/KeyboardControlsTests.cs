@@ -59,6 +59,20 @@ public class KeyboardControlsTests
         Assert.NotNull(hint.HintedObject);
     }
 
+    /// <summary>Command+H hides the game on macOS: the H of it spends no hint.</summary>
+    [Fact]
+    public void H_with_Command_held_asks_for_no_hint()
+    {
+        using var host = NewHost(Level1Scene.Name);
+        var hint = host.ActiveScene!.FindObjectOfType<Hint1>()!;
+
+        KeyChord.Press(host, Key.LeftSuper, Key.H);
+        Assert.Null(hint.HintedObject);
+
+        host.PressKey(Key.H);
+        Assert.NotNull(hint.HintedObject);
+    }
+
     /// <summary>
     /// Escape (or the pad's start) while the hint's circle closes in on its object opens the pause;
     /// the way back resumes the level, the hint closes, and its object is still there to be found.
