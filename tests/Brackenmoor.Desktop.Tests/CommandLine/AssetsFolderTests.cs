@@ -8,8 +8,7 @@ public class AssetsFolderTests
     public void The_nearest_assets_folder_with_the_game_manifest_is_found_above_the_start()
     {
         using var temp = new TempFolder();
-        var game = Directory.CreateDirectory(temp.File("assets")).FullName;
-        File.WriteAllText(Path.Combine(game, AssetsFolder.ManifestName), "{}");
+        var game = GameAssets(temp, "assets");
         Directory.CreateDirectory(temp.File("src/app/assets"));
         var start = Directory.CreateDirectory(temp.File("src/app/bin/Debug")).FullName;
 
@@ -20,10 +19,8 @@ public class AssetsFolderTests
     public void A_published_folder_finds_the_assets_beside_its_program_wherever_it_is_started_from()
     {
         using var temp = new TempFolder();
-        var published = Directory.CreateDirectory(temp.File("opt/brackenmoor/assets")).FullName;
-        File.WriteAllText(Path.Combine(published, AssetsFolder.ManifestName), "{}");
-        var elsewhere = Directory.CreateDirectory(temp.File("home/player/assets")).FullName;
-        File.WriteAllText(Path.Combine(elsewhere, AssetsFolder.ManifestName), "{}");
+        var published = GameAssets(temp, "opt/brackenmoor/assets");
+        GameAssets(temp, "home/player/assets");
 
         Assert.Equal(published, AssetsFolder.Find(temp.File("opt/brackenmoor"), temp.File("home/player")));
     }
@@ -34,10 +31,8 @@ public class AssetsFolderTests
     public void A_macos_app_finds_the_assets_in_its_resources_beside_the_program(string programFolder)
     {
         using var temp = new TempFolder();
-        var resources = Directory.CreateDirectory(temp.File("Applications/Brackenmoor.app/Contents/Resources/assets")).FullName;
-        File.WriteAllText(Path.Combine(resources, AssetsFolder.ManifestName), "{}");
-        var elsewhere = Directory.CreateDirectory(temp.File("Users/player/assets")).FullName;
-        File.WriteAllText(Path.Combine(elsewhere, AssetsFolder.ManifestName), "{}");
+        var resources = GameAssets(temp, "Applications/Brackenmoor.app/Contents/Resources/assets");
+        GameAssets(temp, "Users/player/assets");
         Directory.CreateDirectory(temp.File("Applications/" + programFolder));
 
         Assert.Equal(resources, AssetsFolder.Find(temp.File("Applications/" + programFolder), temp.File("Users/player")));
@@ -47,10 +42,8 @@ public class AssetsFolderTests
     public void A_resources_folder_counts_only_beside_the_program_folder_of_an_app()
     {
         using var temp = new TempFolder();
-        var beside = Directory.CreateDirectory(temp.File("games/assets")).FullName;
-        File.WriteAllText(Path.Combine(beside, AssetsFolder.ManifestName), "{}");
-        var other = Directory.CreateDirectory(temp.File("games/brackenmoor/Resources/assets")).FullName;
-        File.WriteAllText(Path.Combine(other, AssetsFolder.ManifestName), "{}");
+        var beside = GameAssets(temp, "games/assets");
+        GameAssets(temp, "games/brackenmoor/Resources/assets");
         var start = Directory.CreateDirectory(temp.File("games/brackenmoor/MacOS")).FullName;
 
         Assert.Equal(beside, AssetsFolder.Find(start));
@@ -62,5 +55,13 @@ public class AssetsFolderTests
         using var temp = new TempFolder();
 
         Assert.Null(AssetsFolder.Find(Directory.CreateDirectory(temp.File("a/b")).FullName));
+    }
+
+    /// <summary>An assets folder of the game's own: it holds the game's manifest.</summary>
+    private static string GameAssets(TempFolder temp, string path)
+    {
+        var folder = Directory.CreateDirectory(temp.File(path)).FullName;
+        File.WriteAllText(Path.Combine(folder, AssetsFolder.ManifestName), "{}");
+        return folder;
     }
 }
