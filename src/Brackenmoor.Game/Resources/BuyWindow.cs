@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 
@@ -14,6 +15,9 @@ public sealed class BuyWindow : Component
     public const string AddCoinsButton = "AddCoinsButton";
     public const string BoughtMessage = "Energy added. Happy hunting!";
     public const string TooFewCoinsMessage = "Not enough coins yet: finished levels pay coins.";
+
+    /// <summary>The tint of the tab whose panel is not open, so the open one stands out bright.</summary>
+    public static readonly Vector4 ClosedTabTint = new(0.55f, 0.55f, 0.55f, 1f);
 
     /// <summary>Carries the <see cref="ResourcesManager"/> that pays and receives.</summary>
     public SceneObject? recourcesManager;
@@ -50,6 +54,7 @@ public sealed class BuyWindow : Component
     {
         Hide(moneyWindow);
         Show(energyWindow);
+        MarkOpenTab(openEnergyWindowButton, openMoneyWindowButton);
         Tell(note);
     }
 
@@ -57,6 +62,7 @@ public sealed class BuyWindow : Component
     {
         Show(moneyWindow);
         Hide(energyWindow);
+        MarkOpenTab(openMoneyWindowButton, openEnergyWindowButton);
         Tell(note);
     }
 
@@ -76,6 +82,18 @@ public sealed class BuyWindow : Component
     {
         if (messageText is not null)
             messageText.Content = message;
+    }
+
+    private static void MarkOpenTab(SceneObject? open, SceneObject? closed)
+    {
+        Tint(open, Vector4.One);
+        Tint(closed, ClosedTabTint);
+    }
+
+    private static void Tint(SceneObject? tab, Vector4 color)
+    {
+        if (tab?.GetComponent<Image>() is { } image)
+            image.Color = color;
     }
 
     private static void Show(SceneObject? o)

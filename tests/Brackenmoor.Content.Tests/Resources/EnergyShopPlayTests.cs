@@ -89,6 +89,29 @@ public class EnergyShopPlayTests
         }
     }
 
+    [Theory]
+    [InlineData(BrackenmoorMenuScene.Name, "AddEnergyButton")]
+    [InlineData("WychwoodMenu", "AddCoinsButton")]
+    public void The_open_tab_looks_selected_and_the_other_not_as_the_player_switches_between_them(string menu, string opener)
+    {
+        using var run = new FlowRun(menu);
+        run.Run("wait 1", $"click {opener}", "wait 0.2");
+        var panel = run.Host.ActiveScene!.Find("Canvas/BuyWindow/Panel")!;
+
+        foreach (var tab in new[] { opener == "AddEnergyButton" ? "EnergyTab" : "MoneyTab", "MoneyTab", "EnergyTab", "EnergyTab", "MoneyTab" })
+        {
+            run.Run($"click {tab}", "wait 0.2");
+            var (open, closed) = tab == "EnergyTab" ? ("EnergyTab", "MoneyTab") : ("MoneyTab", "EnergyTab");
+            Assert.True(panel.Find(tab == "EnergyTab" ? "EnergyWindow" : "MoneyWindow")!.ActiveInHierarchy);
+            var bright = panel.Find(open)!.GetComponent<Image>()!.Color;
+            var dim = panel.Find(closed)!.GetComponent<Image>()!.Color;
+            Assert.Equal(Vector4.One, bright);
+            Assert.True(dim.X < 0.8f && dim.Y < 0.8f && dim.Z < 0.8f, $"after {tab} the closed {closed} looks as bright as the open one: {dim}");
+        }
+
+        Assert.Empty(run.Errors);
+    }
+
     [Fact]
     public void The_coins_panel_sells_nothing_and_says_coins_are_earned()
     {
