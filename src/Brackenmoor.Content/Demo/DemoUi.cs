@@ -15,6 +15,9 @@ public sealed class DemoUi
     public const float IconSize = 120f;
     public const float IconStep = 150f;
 
+    /// <summary>The panel picture's dark end each side, kept clear of icons.</summary>
+    public const float PanelCap = 170f;
+
     private readonly RectTransform _panelContent;
     private int _icons;
 
@@ -80,7 +83,7 @@ public sealed class DemoUi
     private static RectTransform BuildBottomPanel(SceneObject root)
     {
         var panel = SearchLevelBuilder.BottomPanelPicture(root, 190f);
-        var view = UiFactory.Element(panel.SceneObject, "ObjectPanel", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-340f, -60f)));
+        var view = UiFactory.Element(panel.SceneObject, "ObjectPanel", new UiPlacement(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(-2f * PanelCap, -60f)));
         view.SceneObject.AddComponent<RectMask>();
         // An invisible picture over the whole view, so a drag anywhere on the panel scrolls it.
         view.SceneObject.AddComponent<Image>().Color = Vector4.Zero;
@@ -89,6 +92,14 @@ public sealed class DemoUi
         scroll.Content = content;
         scroll.Viewport = view;
         scroll.Vertical = false;
+        // The view ends on whole icons at every window width, so none shows cut at its edge.
+        var fit = view.SceneObject.AddComponent<PanelFit>();
+        fit.view = view;
+        fit.strip = content;
+        fit.cap = PanelCap;
+        fit.iconSize = IconSize;
+        fit.spacing = IconStep - IconSize;
+        fit.margin = (IconStep - IconSize) / 2f;
         return content;
     }
 }

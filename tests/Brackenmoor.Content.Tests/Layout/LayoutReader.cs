@@ -84,14 +84,18 @@ internal static class LayoutReader
         var panels = new List<Game.Session.SR>();
         var objects = new List<SceneObject>();
         scene.CollectObjects(objects);
-        foreach (var strip in objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Game.Session.SR>()).OfType<Game.Session.SR>())
+        // A level's strip, or any strip of icons that scrolls sideways only, as the demo's does.
+        var strips = objects.Where(o => o.ActiveInHierarchy && o.GetComponent<Game.Session.SR>() is not null)
+            .Concat(objects.Select(o => o.GetComponent<ScrollRect>()).Where(s => s is { Horizontal: true, Vertical: false, Content: not null } && s.SceneObject.ActiveInHierarchy).Select(s => s!.Content!.SceneObject))
+            .Distinct();
+        foreach (var strip in strips)
         {
-            if (strip.SceneObject.GetComponentInParent<RectMask>() is not { } mask)
+            if (strip.GetComponentInParent<RectMask>() is not { } mask)
                 continue;
             var view = mask.RectTransform.ScreenRect;
-            for (var i = 0; i < strip.SceneObject.ChildCount; i++)
+            for (var i = 0; i < strip.ChildCount; i++)
             {
-                var icon = strip.SceneObject.GetChild(i);
+                var icon = strip.GetChild(i);
                 if (!icon.ActiveInHierarchy)
                     continue;
                 var rect = RectTransform.Of(icon).ScreenRect;
