@@ -44,44 +44,7 @@ public static class SwitchGapsChild
     ];
 
     public static int Run()
-    {
-        var data = RepoPaths.NewTemporaryFolder("gaps");
-        try
-        {
-            using var host = new GameHost(GameScenes.Create(), new HostOptions
-            {
-                DataDirectory = data,
-                AssetsDirectory = RepoPaths.Assets,
-                ScreenWidth = WindowChild.Width,
-                ScreenHeight = WindowChild.Height,
-                Seed = 7,
-                KeepLogLines = false,
-            });
-            host.Services.Time.WallClock = TimeProvider.System;
-            OpenEverything(host.Store);
-            var settings = new WindowSettings(WindowChild.Width, WindowChild.Height, Fullscreen: false);
-            if (!GameWindow.TryOpen(settings, host.Log, out var reason))
-            {
-                Console.Error.WriteLine("the window could not open: " + reason);
-                return 1;
-            }
-
-            try
-            {
-                Tour(host, settings);
-            }
-            finally
-            {
-                GameWindow.Close();
-            }
-        }
-        finally
-        {
-            HeadlessFrames.TryDelete(data);
-        }
-
-        return 0;
-    }
+        => WindowedGame.Run("gaps", OpenEverything, (host, renderer, driver) => Tour(host, renderer, driver));
 
     // Every location open and energy for every start, so each button of the tour leads somewhere.
     private static void OpenEverything(KeyValueStore store)
@@ -91,15 +54,8 @@ public static class SwitchGapsChild
         store.SetString(StoreKeys.PlayerResources, RecordJson.ToJson(new SavePlayerResourcesData { amountOfEnergy = 999, maxEnergy = 999 }));
     }
 
-    private static void Tour(GameHost host, WindowSettings settings)
+    private static void Tour(GameHost host, SceneRenderer renderer, WindowDriver driver)
     {
-        using var renderer = new SceneRenderer(host.Services);
-        var input = new RaylibInput();
-        host.Renderer = renderer;
-        host.Scenes.Preparation = renderer;
-        host.InputBackend = input.Fill;
-        // The driver opens the audio device on its second frame, as the game's window does.
-        using var driver = new WindowDriver(host, renderer, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
         var frames = new PresentedFrames(driver);
         host.LoadScene(MainMenuScene.Name);
         for (var i = 0; i < 60; i++)

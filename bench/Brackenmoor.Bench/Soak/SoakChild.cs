@@ -31,52 +31,10 @@ public static class SoakChild
     private static readonly (string Scene, double Seconds)[] ReadingScenes = [(MainMenuScene.Name, 3), (LevelHost.HeaviestScene, 5)];
 
     public static int Run(double minutes, string? scene)
+        => WindowedGame.Run("soak", null, (host, renderer, driver) => Play(host, renderer, driver, minutes, scene));
+
+    private static void Play(GameHost host, SceneRenderer renderer, WindowDriver driver, double minutes, string? scene)
     {
-        var data = RepoPaths.NewTemporaryFolder("soak");
-        try
-        {
-            using var host = new GameHost(GameScenes.Create(), new HostOptions
-            {
-                DataDirectory = data,
-                AssetsDirectory = RepoPaths.Assets,
-                ScreenWidth = WindowChild.Width,
-                ScreenHeight = WindowChild.Height,
-                Seed = 7,
-                KeepLogLines = false,
-            });
-            host.Services.Time.WallClock = TimeProvider.System;
-            var settings = new WindowSettings(WindowChild.Width, WindowChild.Height, Fullscreen: false);
-            if (!GameWindow.TryOpen(settings, host.Log, out var reason))
-            {
-                Console.Error.WriteLine("the window could not open: " + reason);
-                return 1;
-            }
-
-            try
-            {
-                Play(host, settings, minutes, scene);
-            }
-            finally
-            {
-                GameWindow.Close();
-            }
-        }
-        finally
-        {
-            HeadlessFrames.TryDelete(data);
-        }
-
-        return 0;
-    }
-
-    private static void Play(GameHost host, WindowSettings settings, double minutes, string? scene)
-    {
-        using var renderer = new SceneRenderer(host.Services);
-        var input = new RaylibInput();
-        host.Renderer = renderer;
-        host.InputBackend = input.Fill;
-        // The driver opens the audio device on its second frame, as the game's window does.
-        using var driver = new WindowDriver(host, renderer, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
         void Frame() => driver.Frame();
 
         var random = new Random(1701);

@@ -26,51 +26,10 @@ public static class TourChild
     private const double Megabyte = 1024.0 * 1024.0;
 
     public static int Run()
+        => WindowedGame.Run("tour", null, (host, renderer, driver) => Visit(host, renderer, driver));
+
+    private static void Visit(GameHost host, SceneRenderer renderer, WindowDriver driver)
     {
-        var data = RepoPaths.NewTemporaryFolder("tour");
-        try
-        {
-            using var host = new GameHost(GameScenes.Create(), new HostOptions
-            {
-                DataDirectory = data,
-                AssetsDirectory = RepoPaths.Assets,
-                ScreenWidth = WindowChild.Width,
-                ScreenHeight = WindowChild.Height,
-                Seed = 7,
-                KeepLogLines = false,
-            });
-            host.Services.Time.WallClock = TimeProvider.System;
-            var settings = new WindowSettings(WindowChild.Width, WindowChild.Height, Fullscreen: false);
-            if (!GameWindow.TryOpen(settings, host.Log, out var reason))
-            {
-                Console.Error.WriteLine("the window could not open: " + reason);
-                return 1;
-            }
-
-            try
-            {
-                Visit(host, settings);
-            }
-            finally
-            {
-                GameWindow.Close();
-            }
-        }
-        finally
-        {
-            HeadlessFrames.TryDelete(data);
-        }
-
-        return 0;
-    }
-
-    private static void Visit(GameHost host, WindowSettings settings)
-    {
-        using var renderer = new SceneRenderer(host.Services);
-        host.Renderer = renderer;
-        host.InputBackend = new RaylibInput().Fill;
-        // The driver opens the audio device on its second frame, as the game's window does.
-        using var driver = new WindowDriver(host, renderer, new RunLimit(null, null), settings, SystemEnvironment.Current.Platform);
         var peaks = new List<(string Scene, double Megabytes, double PictureMegabytes)>();
         var failed = new List<string>();
         foreach (var name in host.Scenes.Registry.Names)
