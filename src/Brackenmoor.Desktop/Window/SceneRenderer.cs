@@ -29,7 +29,6 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
     private readonly VideoDrawer _videos;
     private readonly ViewShake _shake;
     private readonly ScenePictures _pictures = new();
-    private readonly SceneTextureReferences _references = new();
     private readonly FrameFingerprint _fingerprint = new();
     private readonly RedrawDecision _redraw = new();
     private readonly UpcomingPictures _upcomingPictures = new();
@@ -142,7 +141,7 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
             _prefetched = scene;
             _preparing = null;
             _upcoming.Clear();
-            _textures.BeginScene(_references.Collect(scene));
+            _textures.BeginScene(_upcomingPictures.Collect(scene).Select(p => p.Path));
             var pictures = _pictures.Collect(scene);
             _textures.Prefetch(pictures, _startup);
             _startup?.Finish(pictures, _pictures.DrawnScale);

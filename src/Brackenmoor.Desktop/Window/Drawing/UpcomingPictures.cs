@@ -11,7 +11,8 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// hidden objects too (its components show some as they wake, or later: a level's entries, a
 /// window), a button's pressed and disabled pictures, the sprites its components hold to swap in,
 /// and the sheets of its videos. A picture drawn in the world is wanted with its mipmaps, however
-/// else it is also drawn.
+/// else it is also drawn. The texture cache keeps these across a scene switch, so pictures scenes
+/// share are loaded once.
 /// </summary>
 public sealed class UpcomingPictures
 {
