@@ -10,6 +10,7 @@ using Brackenmoor.Desktop.Window.Drawing;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
+using Brackenmoor.PlayAutomation;
 
 namespace Brackenmoor.Bench.Soak;
 
@@ -38,7 +39,7 @@ public static class SoakChild
         void Frame() => driver.Frame();
 
         var random = new Random(1701);
-        var player = new WindowPlayer(random);
+        var player = new RandomPlayer(random);
         IReadOnlyList<string> names = scene is null ? host.Scenes.Registry.Names : [scene];
         var watch = Stopwatch.StartNew();
         var samples = new List<MemorySample>();

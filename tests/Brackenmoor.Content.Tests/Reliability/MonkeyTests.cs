@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Game.Persistence;
+using Brackenmoor.PlayAutomation;
 
 namespace Brackenmoor.Content.Tests.Reliability;
 
@@ -36,7 +37,7 @@ public class MonkeyTests
         var linesSeen = 0;
         while (frames < FramesPerScene)
         {
-            player.Act(host);
+            player.Act(host, () => host.Step());
             while (!host.Gestures.IsIdle || frames == 0)
             {
                 host.Step();

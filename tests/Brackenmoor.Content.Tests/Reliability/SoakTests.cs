@@ -1,5 +1,6 @@
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
+using Brackenmoor.PlayAutomation;
 using Xunit.Abstractions;
 
 namespace Brackenmoor.Content.Tests.Reliability;
@@ -80,7 +81,7 @@ public class SoakTests
         var nextCheck = 0;
         while (played < frames)
         {
-            player.Act(host);
+            player.Act(host, () => host.Step());
             do
             {
                 host.Step();

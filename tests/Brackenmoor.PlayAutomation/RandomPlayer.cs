@@ -3,13 +3,15 @@ using Brackenmoor.Engine.Hosting;
 using Brackenmoor.Engine.Input;
 using Brackenmoor.Engine.UI;
 
-namespace Brackenmoor.Content.Tests.Reliability;
+namespace Brackenmoor.PlayAutomation;
 
 /// <summary>
 /// A player at random: taps, drags, pinches, keys, trips to the background, button clicks and
-/// pointer moves, from one seeded generator so a run repeats exactly.
+/// pointer moves over the screen the game has now, from one seeded generator so a run repeats exactly.
+/// The headless soak and monkey tests play with it at the fixed frame time, the bench's window soak
+/// in the game's own window.
 /// </summary>
-internal sealed class RandomPlayer
+public sealed class RandomPlayer
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
@@ -22,11 +24,11 @@ internal sealed class RandomPlayer
         _random = random;
     }
 
-    /// <summary>Queues one action (or takes it at once, for the background and a click); the caller steps the frames.</summary>
-    public void Act(GameHost host)
+    /// <summary>Queues one action, or takes it at once (a click, a trip to the background over one <paramref name="frame"/>); the caller plays the frames.</summary>
+    public void Act(GameHost host, Action frame)
     {
-        var w = host.Options.ScreenWidth;
-        var h = host.Options.ScreenHeight;
+        var w = host.Services.Screen.Width;
+        var h = host.Services.Screen.Height;
         Vector2 Point() => new(_random.NextSingle() * w, _random.NextSingle() * h);
         switch (_random.Next(10))
         {
@@ -44,7 +46,7 @@ internal sealed class RandomPlayer
                 break;
             case 6:
                 host.GoToBackground();
-                host.Step();
+                frame();
                 host.ReturnToForeground();
                 break;
             case 7 or 8:
