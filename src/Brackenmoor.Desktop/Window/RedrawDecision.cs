@@ -8,7 +8,7 @@ namespace Brackenmoor.Desktop.Window;
 /// Whether a frame needs drawing, or the window may go on showing the last one: it is drawn when
 /// the scene would look different (its fingerprint changed), when the player is doing something
 /// (the pointer moves, a button, key, wheel or finger is in use), for a new scene, and when the
-/// window asks (resized, back in focus, a screenshot). A still menu then costs no drawing at all.
+/// window asks (resized, back in focus, switched to or from fullscreen, a screenshot). A still menu then costs no drawing at all.
 /// </summary>
 public sealed class RedrawDecision
 {

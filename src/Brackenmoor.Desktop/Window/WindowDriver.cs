@@ -159,6 +159,9 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
     {
         var fullscreen = !GameWindow.IsFullscreen;
         GameWindow.SetFullscreen(fullscreen, Settings);
+        // The window system may drop the picture on the switch even where the size stays the same,
+        // as for a window already the size of the screen, and a still scene would draw nothing to replace it.
+        _renderer.Invalidate();
         Settings = Settings with { Fullscreen = fullscreen };
         Settings.Save(Host.Store);
         Host.Log.Info(fullscreen ? "The window went fullscreen" : "The window left fullscreen");

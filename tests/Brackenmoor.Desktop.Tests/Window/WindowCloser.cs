@@ -41,7 +41,8 @@ internal static partial class WindowCloser
         }
     }
 
-    private static ulong? Find(IntPtr connection, ulong window, string title)
+    /// <summary>The window titled <paramref name="title"/> at or below <paramref name="window"/>, depth first.</summary>
+    public static ulong? Find(IntPtr connection, ulong window, string title)
     {
         if (XFetchName(connection, window, out var name) != 0 && name != IntPtr.Zero)
         {
