@@ -191,6 +191,7 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
 
     public void Dispose()
     {
+        _sprites.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

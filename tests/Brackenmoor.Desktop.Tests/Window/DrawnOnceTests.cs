@@ -61,6 +61,30 @@ public class DrawnOnceTests
     public void A_picture_is_drawn_from_the_smallest_copy_still_as_large_as_it_is_drawn(float texelsPerPixel, int copies, int copy) =>
         Assert.Equal(copy, TextureCache.CopyFor(texelsPerPixel, copies));
 
+    [Theory]
+    // top-left corner, width and height in the window, texels across and down -> drawn texel for pixel
+    [InlineData(0f, 0f, 2560f, 1440f, 2560f, 1440f, true)]
+    [InlineData(-40f, 12f, 1280f, 720f, 1280f, 720f, true)]
+    [InlineData(0f, 0f, 2560f, 1440f, -2560f, 1440f, true)]
+    [InlineData(0.5f, 0f, 2560f, 1440f, 2560f, 1440f, false)]
+    [InlineData(0f, 0.25f, 2560f, 1440f, 2560f, 1440f, false)]
+    [InlineData(0f, 0f, 2561f, 1440f, 2560f, 1440f, false)]
+    [InlineData(0f, 0f, 2560f, 1440f, 1280f, 720f, false)]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, false)]
+    public void A_picture_lands_texel_for_pixel_only_upright_at_its_own_size_on_whole_pixels(
+        float left, float top, float width, float height, float texelsAcross, float texelsDown, bool lands)
+    {
+        var topLeft = new Vector2(left, top);
+        Assert.Equal(lands, TexelForPixel.Lands(topLeft, topLeft + new Vector2(width, 0f), topLeft + new Vector2(0f, height), texelsAcross, texelsDown));
+    }
+
+    [Fact]
+    public void A_turned_picture_does_not_land_texel_for_pixel()
+    {
+        var corners = Turned(new Vector2(640f, 360f), 720f, 0.01f);
+        Assert.False(TexelForPixel.Lands(corners[1], corners[2], corners[0], 720f, 720f));
+    }
+
     private static Vector2[] Turned(Vector2 centre, float side, float angle)
     {
         var half = side / 2f;

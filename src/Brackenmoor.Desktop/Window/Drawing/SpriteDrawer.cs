@@ -7,11 +7,13 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 
 /// <summary>
 /// The world's sprites through the main camera, back to front (<see cref="DrawnSprites"/>). An opaque picture over the whole
-/// window (a level's) hides everything drawn before it, so drawing starts there, with blending off.
+/// window (a level's) hides everything drawn before it, so drawing starts there, with blending off,
+/// and untinted it is drawn without the tint's sums, landing texel for pixel from its nearest texels.
 /// </summary>
-public sealed class SpriteDrawer
+public sealed class SpriteDrawer : IDisposable
 {
     private readonly DrawnSprites _entries = new();
+    private readonly UntintedShader _untinted = new();
     private readonly TextureCache _textures;
     private int _first;
 
@@ -103,8 +105,20 @@ public sealed class SpriteDrawer
         // Nothing shows through it, so the pixels beneath need not be read to blend with.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        var untinted = color is { R: 255, G: 255, B: 255 };
+        var exact = TexelForPixel.Lands(topLeft, topRight, bottomLeft, (u1 - u0) * texture.Width, (v1 - v0) * texture.Height);
+        if (untinted)
+            _untinted.Begin();
+        if (exact)
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
         Quad.Draw(texture, bottomLeft, topLeft, topRight, bottomRight, u0, v0, u1, v1, color);
         Rlgl.DrawRenderBatchActive();
+        if (exact)
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        if (untinted)
+            UntintedShader.End();
         Rlgl.EnableColorBlend();
     }
+
+    public void Dispose() => _untinted.Dispose();
 }
