@@ -17,19 +17,18 @@ namespace Brackenmoor.Desktop.Window;
 /// close button does. The windowed size and the fullscreen state are followed for the next start.
 /// The audio device opens as the second frame begins, so the first is shown without waiting for
 /// it; what the first scene plays by then starts on the device. A frame the renderer did not draw
-/// (nothing changed) is not presented: the window keeps the last picture, and the frame only reads
-/// input and waits for its turn, so a still menu costs almost nothing while the game's clock,
+/// (nothing changed) is not presented: the window keeps the last picture, and the frame only waits
+/// for its turn and reads input, so a still menu costs almost nothing while the game's clock,
 /// timers and scripts run on as in any frame.
 /// </summary>
 public sealed class WindowDriver : IFrameDriver, IDisposable
 {
-    private static readonly long FramePeriod = Stopwatch.Frequency / GameWindow.TargetFps;
-
     private readonly SceneRenderer _renderer;
     private readonly RunLimit _limit;
     private readonly PointerCursor _cursor = new();
     private readonly DesktopPlatform _platform;
     private readonly IAudioBackend _silent;
+    private readonly FrameRest _rest = new(Stopwatch.GetTimestamp, Thread.Sleep, Raylib.PollInputEvents);
     private RaylibAudio? _audio;
     private bool _quitByKeys;
     private bool _focused = true;
@@ -97,7 +96,7 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
             if (_renderer.DrewThisFrame)
                 Raylib.EndDrawing();
             else
-                Rest();
+                _rest.After(_frameStart);
         }
 
         _audio?.Update();
@@ -112,15 +111,6 @@ public sealed class WindowDriver : IFrameDriver, IDisposable
         }
 
         _cursor.Follow(Host.ActiveScene, input.PointerPosition);
-    }
-
-    /// <summary>A frame with nothing to present: the window's events are read as presenting would, then the frame waits out its sixtieth of a second.</summary>
-    private void Rest()
-    {
-        Raylib.PollInputEvents();
-        var left = _frameStart + FramePeriod - Stopwatch.GetTimestamp();
-        if (left > 0)
-            Thread.Sleep(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
     }
 
     /// <summary>Draws the current state once more, without a game step, and writes it as a PNG.</summary>
