@@ -8,14 +8,14 @@ namespace Brackenmoor.Desktop.Tests.Window;
 /// </summary>
 internal sealed partial class ScreenCursor : IDisposable
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Xlib.Library;
     private const string XFixes = "libXfixes.so.3";
 
     private readonly IntPtr _connection;
 
     public ScreenCursor(string display)
     {
-        _connection = XOpenDisplay(display);
+        _connection = Xlib.XOpenDisplay(display);
         if (_connection == IntPtr.Zero)
             throw new InvalidOperationException("no X connection to " + display);
         // The server answers cursor questions only to a client that has said which XFixes it speaks.
@@ -24,8 +24,8 @@ internal sealed partial class ScreenCursor : IDisposable
 
     public void MoveTo(int x, int y)
     {
-        _ = XWarpPointer(_connection, 0, XDefaultRootWindow(_connection), 0, 0, 0, 0, x, y);
-        _ = XFlush(_connection);
+        _ = XWarpPointer(_connection, 0, Xlib.XDefaultRootWindow(_connection), 0, 0, 0, 0, x, y);
+        _ = Xlib.XFlush(_connection);
     }
 
     /// <summary>The serial of the cursor shown now; a cursor made again gets a new one.</summary>
@@ -36,29 +36,19 @@ internal sealed partial class ScreenCursor : IDisposable
             throw new InvalidOperationException("the X server gave no cursor image");
         // XFixesCursorImage: six shorts, then the serial as an unsigned long.
         var serial = (ulong)Marshal.ReadInt64(image, 16);
-        _ = XFree(image);
+        _ = Xlib.XFree(image);
         return serial;
     }
 
-    public void Dispose() => _ = XCloseDisplay(_connection);
+    public void Dispose() => _ = Xlib.XCloseDisplay(_connection);
 
-    [LibraryImport(X11, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string display);
 
-    [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
-    private static partial int XCloseDisplay(IntPtr display);
 
-    [LibraryImport(X11, EntryPoint = "XDefaultRootWindow")]
-    private static partial ulong XDefaultRootWindow(IntPtr display);
 
     [LibraryImport(X11, EntryPoint = "XWarpPointer")]
     private static partial int XWarpPointer(IntPtr display, ulong source, ulong destination, int sourceX, int sourceY, uint sourceWidth, uint sourceHeight, int x, int y);
 
-    [LibraryImport(X11, EntryPoint = "XFlush")]
-    private static partial int XFlush(IntPtr display);
 
-    [LibraryImport(X11, EntryPoint = "XFree")]
-    private static partial int XFree(IntPtr data);
 
     [LibraryImport(XFixes, EntryPoint = "XFixesQueryVersion")]
     private static partial int XFixesQueryVersion(IntPtr display, out int major, out int minor);

@@ -15,7 +15,7 @@ internal sealed partial class WindowEvents : IDisposable
         StateChange,
     }
 
-    private const string X11 = "libX11.so.6";
+    private const string X11 = Xlib.Library;
     private const string XDamage = "libXdamage.so.1";
     private const int XEventSize = 192;
     private const int DamageReportRawRectangles = 0;
@@ -33,18 +33,18 @@ internal sealed partial class WindowEvents : IDisposable
     /// <summary>Starts watching the window titled <paramref name="title"/> on <paramref name="display"/>.</summary>
     public WindowEvents(string display, string title)
     {
-        _connection = XOpenDisplay(display);
+        _connection = Xlib.XOpenDisplay(display);
         if (_connection == IntPtr.Zero)
             throw new InvalidOperationException("no X connection to " + display);
-        if (WindowCloser.Find(_connection, XDefaultRootWindow(_connection), title) is not { } window)
+        if (Xlib.FindWindow(_connection, title) is not { } window)
         {
-            _ = XCloseDisplay(_connection);
+            _ = Xlib.XCloseDisplay(_connection);
             throw new InvalidOperationException($"no window titled {title} on {display}");
         }
 
         if (XDamageQueryExtension(_connection, out var eventBase, out _) == 0)
         {
-            _ = XCloseDisplay(_connection);
+            _ = Xlib.XCloseDisplay(_connection);
             throw new InvalidOperationException("the X server has no DAMAGE extension");
         }
 
@@ -73,16 +73,10 @@ internal sealed partial class WindowEvents : IDisposable
         return seen;
     }
 
-    public void Dispose() => _ = XCloseDisplay(_connection);
+    public void Dispose() => _ = Xlib.XCloseDisplay(_connection);
 
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
 
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 
-    [LibraryImport(X11)]
-    private static partial ulong XDefaultRootWindow(IntPtr display);
 
     [LibraryImport(X11)]
     private static partial int XSelectInput(IntPtr display, ulong window, long mask);
