@@ -3,7 +3,6 @@ using Brackenmoor.Desktop.CommandLine;
 using Brackenmoor.Desktop.Window.Drawing;
 using Brackenmoor.Engine.Diagnostics;
 using Brackenmoor.Engine.Hosting;
-using Brackenmoor.Engine.Storage;
 
 namespace Brackenmoor.Desktop.Window;
 
@@ -25,14 +24,7 @@ public static class WindowSession
         // otherwise has them again at its size), and the first scene is built: building asks nothing
         // of the window, and the window's thread touches no game state until the build is done.
         var fonts = new FontLibrary(host.Services.Assets, host.Log, GameFont.RasterSize(DisplayScale.None));
-        var building = Task.Run(() =>
-        {
-            var scene = host.LoadScene(session.Scene);
-            // The first scene's Start reads and writes records on the window's thread, after the
-            // window opens: the serialiser's first use is paid here instead, beside the window.
-            RecordJson.Prepare();
-            return scene;
-        });
+        var building = Task.Run(() => host.LoadScene(session.Scene));
         var opened = GameWindow.TryOpen(settings, host.Log, out var reason);
         var first = building.Result;
         if (!opened || first is null)

@@ -39,13 +39,6 @@ public static class RecordJson
     public static T? FromJson<T>(string text)
         where T : class, new() => FromJson<T>(text, null, null);
 
-    /// <summary>
-    /// Writes and reads one small record, so the serialiser's first use (its options and converters,
-    /// and the reflection it works a record kind with) is paid here, on any thread, rather than by the
-    /// first record the game reads or writes.
-    /// </summary>
-    public static void Prepare() => FromJson<Rehearsal>(ToJson(new Rehearsal()));
-
     /// <summary>Reads <paramref name="text"/> as a <typeparamref name="T"/>; <paramref name="key"/> names the text's store key in the log.</summary>
     public static T? FromJson<T>(string? text, GameLog? log, string? key)
         where T : class, new()
@@ -165,16 +158,6 @@ public static class RecordJson
         };
         options.MakeReadOnly();
         return options;
-    }
-
-    // The kinds of field the game's records hold.
-    private sealed class Rehearsal
-    {
-        public bool flag = true;
-        public int count = 1;
-        public float amount = 1f;
-        public string name = string.Empty;
-        public int[] values = [];
     }
 
     // A whole number written as 2.0 or 2e0 is still the integer 2.

@@ -18,20 +18,6 @@ public class RecordJsonTests
     }
 
     [Fact]
-    public async Task Preparing_the_serialiser_on_other_threads_leaves_every_record_text_as_it_was()
-    {
-        var record = new SampleRecord { count = 3, done = true, name = "Комната", found = ["Key"] };
-        var before = RecordJson.ToJson(record);
-
-        var preparing = Enumerable.Range(0, 4).Select(_ => Task.Run(RecordJson.Prepare)).ToArray();
-        var during = RecordJson.ToJson(record);
-        await Task.WhenAll(preparing);
-
-        Assert.Equal(before, during);
-        Assert.Equal(before, RecordJson.ToJson(RecordJson.FromJson<SampleRecord>(before)!));
-    }
-
-    [Fact]
     public void A_record_reads_back_what_it_wrote_including_null_and_empty_lists()
     {
         var record = new SampleRecord { count = -7, name = "", found = new List<string>(), ratio = float.NaN };
