@@ -136,22 +136,6 @@ public class StartupPicturesTests
         Assert.Contains(_log.Recent, l => l.Level == LogLevel.Info && l.Text.StartsWith("No list of start-up pictures is shipped for MainMenu", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_list_is_read_off_the_thread_that_goes_on_to_open_the_window()
-    {
-        using var folder = new TempFolder();
-        var lines = new ThreadedLines();
-        var log = new GameLog(lines);
-        var assets = new AssetLibrary(folder.File("assets"), log);
-
-        using var early = StartupPictures.Begin(Directory.CreateDirectory(folder.File("data")).FullName, "MainMenu", assets, log);
-
-        Assert.True(lines.Written.Wait(TimeSpan.FromSeconds(30)));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, lines.Thread);
-        Assert.StartsWith("No list of start-up pictures is shipped for MainMenu", lines.First, StringComparison.Ordinal);
-        Assert.Null(early.Take("ui/white.png", mipmapped: false));
-    }
-
     private AssetLibrary Shipped(TempFolder folder, string scene, string text)
     {
         var root = folder.File("assets");
@@ -161,22 +145,4 @@ public class StartupPicturesTests
     }
 
     private StartupPictures Begin(TempFolder folder, string scene) => StartupPictures.Begin(folder.Path, scene, new AssetLibrary(null, _log), _log);
-
-    private sealed class ThreadedLines : ILogSink
-    {
-        public ManualResetEventSlim Written { get; } = new();
-
-        public string First { get; private set; } = string.Empty;
-
-        public int Thread { get; private set; }
-
-        public void Write(in LogLine line)
-        {
-            if (Written.IsSet)
-                return;
-            First = line.Text;
-            Thread = Environment.CurrentManagedThreadId;
-            Written.Set();
-        }
-    }
 }

@@ -14,8 +14,6 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// The game ships such a list for the scenes a player starts in (made when it is published, in the
 /// assets' "startup" folder), so a first start, with no list of its own yet, takes the same path; a
 /// shipped list that is missing or damaged is logged, and the pictures are decoded after the window opens.
-/// The list is read and its decoding set going on the thread pool, so the window's thread goes on
-/// to open the window at once; taking a picture waits for that to be done.
 /// </summary>
 public sealed class StartupPictures : IDisposable
 {
@@ -29,14 +27,15 @@ public sealed class StartupPictures : IDisposable
     private readonly Dictionary<(string Path, bool Mipmapped), Task<DecodedPicture>> _decoding = new();
     private readonly string _file;
     private readonly string _scene;
+    private readonly string? _remembered;
     private readonly GameLog _log;
-    private Task<string?> _begun = Task.FromResult<string?>(null);
     private bool _done;
 
-    private StartupPictures(string file, string scene, GameLog log)
+    private StartupPictures(string file, string scene, string? remembered, GameLog log)
     {
         _file = file;
         _scene = scene;
+        _remembered = remembered;
         _log = log;
     }
 
@@ -47,21 +46,16 @@ public sealed class StartupPictures : IDisposable
     public static StartupPictures Begin(string dataDirectory, string scene, AssetLibrary assets, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        var early = new StartupPictures(Path.Combine(dataDirectory, FileName), scene, log);
-        // Raylib's words on a file it cannot decode go to the game log, not to standard output;
-        // attached here, on the window's thread, which writes them.
+        var file = Path.Combine(dataDirectory, FileName);
+        var text = Read(file, log);
+        var early = new StartupPictures(file, scene, text, log);
+        var wanted = Parse(text, scene, out _) ?? Shipped(assets, scene, log);
+        if (wanted is null)
+            return early;
+        // Raylib's words on a file it cannot decode go to the game log, not to standard output.
         RaylibLog.Attach(log);
-        early._begun = Task.Run(() => early.Start(assets));
+        early.Decode(wanted, assets);
         return early;
-    }
-
-    /// <summary>The player's list as it was read (null when there was none), once its pictures are decoding.</summary>
-    private string? Start(AssetLibrary assets)
-    {
-        var text = Read(_file, _log);
-        if ((Parse(text, _scene, out _) ?? Shipped(assets, _scene, _log)) is { } wanted)
-            Decode(wanted, assets);
-        return text;
     }
 
     /// <summary>The shipped list's path in the assets folder for a first start in <paramref name="scene"/>.</summary>
@@ -164,11 +158,8 @@ public sealed class StartupPictures : IDisposable
     }
 
     /// <summary>The decoding begun for a picture, or null when it was not on the list (or was taken already).</summary>
-    public Task<DecodedPicture>? Take(string path, bool mipmapped)
-    {
-        _begun.Wait();
-        return _decoding.Remove((path, mipmapped), out var decoding) ? decoding : null;
-    }
+    public Task<DecodedPicture>? Take(string path, bool mipmapped) =>
+        _decoding.Remove((path, mipmapped), out var decoding) ? decoding : null;
 
     /// <summary>
     /// The first scene's first frame has its pictures, each UI one drawn at most at
@@ -183,7 +174,7 @@ public sealed class StartupPictures : IDisposable
             return;
         _done = true;
         var text = string.Join('\n', [_scene, .. pictures.Select(p => Line(p.Path, p.Mipmapped, drawnScale(p.Path))).Distinct()]) + "\n";
-        if (text != _begun.Result)
+        if (text != _remembered)
             Write(text);
         FreeLeftOvers();
     }
@@ -211,7 +202,6 @@ public sealed class StartupPictures : IDisposable
 
     private void FreeLeftOvers()
     {
-        _begun.Wait();
         foreach (var decoding in _decoding.Values)
             decoding.Result.Free();
         _decoding.Clear();
