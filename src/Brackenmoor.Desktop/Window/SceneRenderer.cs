@@ -26,9 +26,11 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
     private readonly FontLibrary _fonts;
     private readonly SpriteDrawer _sprites;
     private readonly CanvasDrawer _canvases;
+    private readonly OpaqueCover _cover;
     private readonly VideoDrawer _videos;
     private readonly ViewShake _shake;
     private readonly ScenePictures _pictures = new();
+    private readonly DrawnCanvases _drawnCanvases = new();
     private readonly FrameFingerprint _fingerprint = new();
     private readonly RedrawDecision _redraw = new();
     private readonly UpcomingPictures _upcomingPictures = new();
@@ -52,6 +54,7 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
         _fonts = fonts ?? new FontLibrary(services.Assets, services.Log, rasterSize);
         _fonts.UseRasterSize(rasterSize);
         _sprites = new SpriteDrawer(_textures);
+        _cover = new OpaqueCover(_textures);
         _videos = new VideoDrawer(_textures);
         _canvases = new CanvasDrawer(new ImageDrawer(_textures), new TextDrawer(_fonts), _videos);
         _shake = new ViewShake(services.Vibration, services.Time);
@@ -117,7 +120,8 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
             // Reduced motion keeps the view still when the game vibrates.
             var shake = GameSettings.StoredReducedMotion(scene.Store) ? Vector2.Zero : _shake.Offset;
             var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height, Shake = shake };
-            if (!_redraw.NeedsDrawing(scene, _fingerprint.Take(scene, window), scene.Input))
+            _drawnCanvases.Collect(scene);
+            if (!_redraw.NeedsDrawing(scene, _fingerprint.Take(scene, _drawnCanvases, window), scene.Input))
                 return;
             DrewThisFrame = true;
             Draw(scene, window);
@@ -163,12 +167,13 @@ public sealed class SceneRenderer : IFrameRenderer, IScenePreparation, IDisposab
 
         if (camera is not null)
         {
-            _sprites.Draw(camera, window);
+            _cover.Find(_drawnCanvases, window);
+            _sprites.Draw(camera, window, _cover);
             _videos.DrawOnSprites(camera, window);
         }
 
         _videos.DrawPlanes(VideoRenderMode.CameraNearPlane, window);
-        _canvases.Draw(scene, window);
+        _canvases.Draw(_drawnCanvases, window);
         BrightnessVeil.Draw(scene.Store, window.Width, window.Height);
     }
 

@@ -1,5 +1,4 @@
 using Brackenmoor.Engine.Rendering;
-using Brackenmoor.Engine.Scenes;
 using Brackenmoor.Engine.UI;
 using Raylib_cs;
 using Image = Brackenmoor.Engine.UI.Image;
@@ -13,8 +12,6 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 /// </summary>
 public sealed class CanvasDrawer
 {
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<CanvasGraphic> _graphics = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly VideoDrawer _videos;
@@ -28,21 +25,16 @@ public sealed class CanvasDrawer
         _videos = videos;
     }
 
-    public void Draw(Scene scene, in WindowSpace window)
+    public void Draw(DrawnCanvases canvases, in WindowSpace window)
     {
-        _canvases.Clear();
-        Canvas.CollectActive(scene, _canvases);
-        for (var c = 0; c < _canvases.Count; c++)
+        var graphics = canvases.Graphics;
+        for (var c = 0; c < canvases.Count; c++)
         {
-            var canvas = _canvases[c];
-            // Placed after the camera moved this frame, so the canvas sits where the camera now looks.
-            canvas.Refresh();
-            _graphics.Clear();
-            canvas.CollectGraphics(_graphics);
-            for (var i = 0; i < _graphics.Count; i++)
-                DrawGraphic(_graphics[i], window);
+            var (start, count) = canvases.GraphicsOf(c);
+            for (var i = start; i < start + count; i++)
+                DrawGraphic(graphics[i], window);
             SetClip(false, default, window);
-            _videos.DrawOnCanvas(canvas, window);
+            _videos.DrawOnCanvas(canvases[c], window);
         }
     }
 

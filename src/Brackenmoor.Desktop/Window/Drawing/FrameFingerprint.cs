@@ -18,11 +18,10 @@ namespace Brackenmoor.Desktop.Window.Drawing;
 public sealed class FrameFingerprint
 {
     private readonly DrawnSprites _sprites = new();
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<CanvasGraphic> _graphics = new();
     private Hash _hash;
 
-    public ulong Take(Scene scene, in WindowSpace window)
+    /// <param name="canvases">This frame's canvases, already collected.</param>
+    public ulong Take(Scene scene, DrawnCanvases canvases, in WindowSpace window)
     {
         _hash = Hash.Start;
         _hash.Add(window.Width);
@@ -33,7 +32,9 @@ public sealed class FrameFingerprint
         _hash.Add(camera is null ? Vector4.Zero : camera.BackgroundColor);
         if (camera is not null)
             AddSprites(scene, camera, window);
-        AddCanvases(scene);
+        var graphics = canvases.Graphics;
+        for (var i = 0; i < graphics.Count; i++)
+            AddGraphic(graphics[i]);
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
             AddVideos(roots[i]);
@@ -55,21 +56,6 @@ public sealed class FrameFingerprint
             _hash.Add(r.FlipX ? 1 : 0);
             _hash.Add(r.FlipY ? 1 : 0);
             _hash.Add(r.Sprite);
-        }
-    }
-
-    private void AddCanvases(Scene scene)
-    {
-        _canvases.Clear();
-        Canvas.CollectActive(scene, _canvases);
-        for (var c = 0; c < _canvases.Count; c++)
-        {
-            var canvas = _canvases[c];
-            canvas.Refresh();
-            _graphics.Clear();
-            canvas.CollectGraphics(_graphics);
-            for (var i = 0; i < _graphics.Count; i++)
-                AddGraphic(_graphics[i]);
         }
     }
 

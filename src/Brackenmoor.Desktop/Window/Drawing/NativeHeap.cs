@@ -15,14 +15,14 @@ public static partial class NativeHeap
     private const int ArenaMax = -8;
     private const int Arenas = 2;
     private const int LargeBlockBytes = 256 * 1024;
-    private const int KeptFreeBytes = 16 * 1024 * 1024;
+    private const int KeptFreeBytes = 64 * 1024 * 1024;
 
     /// <summary>
     /// Blocks of a picture's size and over are given back to the system when freed, and the threads
     /// that decode pictures share two heaps instead of one each, where their freed blocks stayed
-    /// scattered (20 MB more resident in a menu after a tour of every scene). Up to 16 MB freed at a
-    /// heap's end is kept there: the software OpenGL takes and frees several megabytes in small
-    /// blocks every frame, and handing them back each time cost a 2560x1440 frame 2 ms of page
+    /// scattered (20 MB more resident in a menu after a tour of every scene). Up to 64 MB freed at a
+    /// heap's end is kept there: the software OpenGL takes and frees tens of megabytes in small
+    /// blocks every 2560x1440 frame, and handing them back each time cost the frame 2 to 8 ms of page
     /// faults bringing them back. A switch still trims the heap whole (<see cref="Trim"/>).
     /// </summary>
     public static void ReturnLargeBlocks()

@@ -1,5 +1,7 @@
 using Brackenmoor.Engine.Assets;
+using Brackenmoor.Engine.Rendering;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Brackenmoor.Desktop.Window.Drawing;
 
@@ -28,7 +30,16 @@ public static class PictureDecoder
             Raylib.ImageResize(ref image, image.Width / reduction, image.Height / reduction);
         else
             reduction = 1;
-        return new DecodedPicture(image, null, reduction, opaque);
+        return new DecodedPicture(image, null, reduction, opaque, mipmapped ? default : OpaqueArea(image, opaque));
+    }
+
+    private static unsafe Rect OpaqueArea(Image image, bool opaque)
+    {
+        if (opaque)
+            return new Rect(0f, 0f, image.Width, image.Height);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            return default;
+        return PictureOpacity.OpaqueArea(new ReadOnlySpan<byte>(image.Data, 4 * image.Width * image.Height), image.Width, image.Height);
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ public sealed class SpriteDrawer : IDisposable
 {
     private readonly DrawnSprites _entries = new();
     private readonly UntintedShader _untinted = new();
+    private readonly List<Rect> _parts = new();
     private readonly TextureCache _textures;
     private int _first;
 
@@ -42,10 +43,11 @@ public sealed class SpriteDrawer : IDisposable
         }
     }
 
-    public void Draw(Camera camera, in WindowSpace window)
+    /// <param name="cover">Where the canvases drawn over the world hide it: sprites wholly there, and the covering picture there, are not drawn.</param>
+    public void Draw(Camera camera, in WindowSpace window, OpaqueCover cover)
     {
         for (var i = _first; i < _entries.Count; i++)
-            DrawOne(_entries[i], camera, window, opaque: CoversWindow && i == _first);
+            DrawOne(_entries[i], camera, window, cover, opaque: CoversWindow && i == _first);
     }
 
     private bool HidesWindow(SpriteRenderer r, Camera camera, in WindowSpace window)
@@ -61,7 +63,7 @@ public sealed class SpriteDrawer : IDisposable
         return WindowCover.Covers(a, b, c, d, window.Width, window.Height) && _textures.IsOpaque(_textures.Get(sprite.Texture, mipmapped: true, out _));
     }
 
-    private void DrawOne(SpriteRenderer r, Camera camera, in WindowSpace window, bool opaque)
+    private void DrawOne(SpriteRenderer r, Camera camera, in WindowSpace window, OpaqueCover cover, bool opaque)
     {
         var bounds = r.LocalBounds;
         if (bounds.Size.X == 0f || bounds.Size.Y == 0f)
@@ -71,6 +73,8 @@ public sealed class SpriteDrawer : IDisposable
         var topLeft = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Min.X, bounds.Max.Y, 0f)));
         var topRight = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Max.X, bounds.Max.Y, 0f)));
         var bottomRight = window.FromWorld(camera, t.TransformPoint(new Vector3(bounds.Max.X, bounds.Min.Y, 0f)));
+        if (cover.Hides(bottomLeft, topLeft, topRight, bottomRight))
+            return;
 
         var color = Colors.From(r.Color);
         if (r.Sprite is not { } sprite)
@@ -111,13 +115,40 @@ public sealed class SpriteDrawer : IDisposable
             _untinted.Begin();
         if (exact)
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        Quad.Draw(texture, bottomLeft, topLeft, topRight, bottomRight, u0, v0, u1, v1, color);
+        DrawUncovered(texture, bottomLeft, topLeft, topRight, bottomRight, u0, v0, u1, v1, color, window, cover);
         Rlgl.DrawRenderBatchActive();
         if (exact)
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (untinted)
             UntintedShader.End();
         Rlgl.EnableColorBlend();
+    }
+
+    // An upright picture is drawn only where the canvases leave it in view, each part with its share of the picture.
+    private void DrawUncovered(Texture2D texture, Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight,
+        float u0, float v0, float u1, float v1, Color color, in WindowSpace window, OpaqueCover cover)
+    {
+        var upright = topLeft.Y == topRight.Y && topLeft.X == bottomLeft.X && bottomLeft.Y == bottomRight.Y;
+        var width = topRight.X - topLeft.X;
+        var height = bottomLeft.Y - topLeft.Y;
+        if (!upright || cover.Areas.Count == 0 || width == 0f || height == 0f)
+        {
+            Quad.Draw(texture, bottomLeft, topLeft, topRight, bottomRight, u0, v0, u1, v1, color);
+            return;
+        }
+
+        var drawn = Rect.FromMinMax(Vector2.Min(topLeft, bottomRight), Vector2.Max(topLeft, bottomRight))
+            .Intersect(new Rect(0f, 0f, window.Width, window.Height));
+        OpaqueCover.Uncovered(drawn, cover.Areas, _parts);
+        foreach (var part in _parts)
+        {
+            var pu0 = u0 + (part.XMin - topLeft.X) / width * (u1 - u0);
+            var pu1 = u0 + (part.XMax - topLeft.X) / width * (u1 - u0);
+            var pv0 = v0 + (part.YMin - topLeft.Y) / height * (v1 - v0);
+            var pv1 = v0 + (part.YMax - topLeft.Y) / height * (v1 - v0);
+            // Each part's texture coordinates follow its own corners, so a mirrored picture stays mirrored.
+            Quad.Draw(texture, new Vector2(part.XMin, part.YMax), part.Min, new Vector2(part.XMax, part.YMin), part.Max, pu0, pv0, pu1, pv1, color);
+        }
     }
 
     public void Dispose() => _untinted.Dispose();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brackenmoor.Engine.Assets;
 using Brackenmoor.Engine.Diagnostics;
+using Brackenmoor.Engine.Rendering;
 using Raylib_cs;
 using EngineTexture = Brackenmoor.Engine.Rendering.Texture;
 
@@ -38,6 +39,7 @@ public sealed class TextureCache : IDisposable
     private readonly HashSet<string> _reduced = new(StringComparer.Ordinal);
     private readonly Dictionary<uint, Texture2D[]> _smaller = new();
     private readonly HashSet<uint> _opaque = new();
+    private readonly Dictionary<uint, Rect> _opaqueAreas = new();
     private readonly AssetLibrary _assets;
     private Staging? _staging;
     private readonly GameLog _log;
@@ -121,6 +123,9 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>Whether the picture has no transparent pixel, so what it covers need not be drawn.</summary>
     public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
+
+    /// <summary>The part of a UI picture nothing shows through, in fractions of its width and height from its top-left; false when none is known.</summary>
+    public bool TryGetOpaqueArea(Texture2D texture, out Rect fractions) => _opaqueAreas.TryGetValue(texture.Id, out fractions);
 
     /// <summary>
     /// Loads the pictures not loaded yet, decoding their files side by side on the thread pool (or
@@ -362,6 +367,7 @@ public sealed class TextureCache : IDisposable
         }
 
         _opaque.Remove(texture.Id);
+        _opaqueAreas.Remove(texture.Id);
         Raylib.UnloadTexture(texture);
     }
 
@@ -414,6 +420,9 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadImage(image);
         if (decoded.Opaque)
             _opaque.Add(texture.Id);
+        var area = decoded.OpaqueArea;
+        if (!area.IsEmpty && image.Width > 0 && image.Height > 0)
+            _opaqueAreas[texture.Id] = new Rect(area.X / image.Width, area.Y / image.Height, area.Width / image.Width, area.Height / image.Height);
         return texture;
     }
 
