@@ -131,6 +131,7 @@ public class RedrawDecisionPlayTests
     private sealed class FrameRecorder : IFrameRenderer
     {
         private readonly FrameFingerprint _fingerprint = new();
+        private readonly DrawnCanvases _canvases = new();
 
         public RedrawDecision Decision { get; } = new();
 
@@ -145,7 +146,8 @@ public class RedrawDecisionPlayTests
         public void Render(Scene scene)
         {
             var window = new WindowSpace { Width = scene.Screen.Width, Height = scene.Screen.Height };
-            var fingerprint = _fingerprint.Take(scene, window);
+            _canvases.Collect(scene);
+            var fingerprint = _fingerprint.Take(scene, _canvases, window);
             Fingerprints.Add(fingerprint);
             Drawn.Add(Decision.NeedsDrawing(scene, fingerprint, scene.Input));
         }
