@@ -4,8 +4,9 @@ namespace Brackenmoor.Bench.Window;
 
 /// <summary>
 /// The game as it is shipped, for the start-up race: the desktop project published self-contained
-/// for this machine's runtime, compiled ahead (ReadyToRun), with its assets, into a folder of the
-/// bench's own. When it cannot be published the race runs the game built beside the bench and says so.
+/// for this machine's runtime, compiled ahead with the runtime as one image (ReadyToRun composite,
+/// as the Linux folder ships), with its assets, into a folder of the bench's own. When it cannot be
+/// published the race runs the game built beside the bench and says so.
 /// </summary>
 public static class PublishedGame
 {
@@ -28,7 +29,7 @@ public static class PublishedGame
             var error = process.StandardError.ReadToEndAsync();
             if (process.WaitForExit(Patience) && process.ExitCode == 0)
             {
-                how = "published self-contained, ReadyToRun";
+                how = "published self-contained, ReadyToRun as one image with the runtime";
                 return Path.Combine(output, "brackenmoor");
             }
 
