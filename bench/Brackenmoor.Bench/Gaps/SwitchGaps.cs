@@ -3,14 +3,19 @@ using Brackenmoor.Bench.Window;
 
 namespace Brackenmoor.Bench.Gaps;
 
-/// <summary>The frame gaps of scene switches, measured by a child process on a virtual display.</summary>
+/// <summary>
+/// The frame gaps of scene switches, measured by a child process on a virtual display. The child
+/// runs from the bench published as the game ships (self-contained, compiled ahead), since a first
+/// visit's gap is mostly the scene's code run for the first time, which the JIT alone makes longer.
+/// </summary>
 public static class SwitchGaps
 {
     public static IEnumerable<Figure> Run()
     {
+        var program = PublishedGame.PrepareBench(out var how);
         using var display = Xvfb.Start(out var problem);
         if (display is null)
             return [new Figure("frame gaps on scene switches", "not measured", "-", false, problem)];
-        return WindowFigures.FromChild(display.Display, "gaps");
+        return WindowFigures.FromChild(display.Display, "gaps", program: program).ConvertAll(f => f with { Note = $"{f.Note}; {how}" });
     }
 }

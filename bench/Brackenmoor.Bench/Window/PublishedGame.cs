@@ -3,20 +3,31 @@ using System.Diagnostics;
 namespace Brackenmoor.Bench.Window;
 
 /// <summary>
-/// The game as it is shipped, for the start-up race: the desktop project published self-contained
-/// for this machine's runtime, compiled ahead with the runtime as one image (ReadyToRun composite,
-/// as the Linux folder ships), with its assets, into a folder of the bench's own. When it cannot be
-/// published the race runs the game built beside the bench and says so.
+/// The game's code as it is shipped: a project published self-contained for this machine's runtime,
+/// compiled ahead with the runtime as one image (ReadyToRun composite, as the Linux folder ships),
+/// into a folder of the bench's own. The start-up race runs the game
+/// published so; the frame-gap child runs from the bench published the same way, so the game's
+/// assemblies it drives are the compiled-ahead ones a player runs. When a project cannot be
+/// published the caller runs the program built beside the bench and says so.
 /// </summary>
 public static class PublishedGame
 {
+    public const string HowPublished = "published self-contained, ReadyToRun as one image with the runtime";
+
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
-    public static string Prepare(out string how)
+    /// <summary>The desktop project published; its program, or the one built beside the bench.</summary>
+    public static string Prepare(out string how) =>
+        Publish(Path.Combine("src", "Brackenmoor.Desktop"), "published-game", "brackenmoor", out how) ?? RepoPaths.GameProgram;
+
+    /// <summary>The bench itself published; its program, or the one running now.</summary>
+    public static string PrepareBench(out string how) =>
+        Publish(Path.Combine("bench", "Brackenmoor.Bench"), "published-bench", "Brackenmoor.Bench", out how) ?? RepoPaths.BenchProgram;
+
+    private static string? Publish(string project, string folder, string program, out string how)
     {
-        var project = Path.Combine(RepoPaths.Root, "src", "Brackenmoor.Desktop");
-        var output = Path.Combine(AppContext.BaseDirectory, "published-game");
-        var start = new ProcessStartInfo(ChildProcess.DotnetHost(), ["publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained", "true", "-o", output, "--nologo", "-v", "quiet"])
+        var output = Path.Combine(AppContext.BaseDirectory, folder);
+        var start = new ProcessStartInfo(ChildProcess.DotnetHost(), ["publish", Path.Combine(RepoPaths.Root, project), "-c", "Release", "-r", "linux-x64", "--self-contained", "true", "-o", output, "--nologo", "-v", "quiet"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -29,16 +40,16 @@ public static class PublishedGame
             var error = process.StandardError.ReadToEndAsync();
             if (process.WaitForExit(Patience) && process.ExitCode == 0)
             {
-                how = "published self-contained, ReadyToRun as one image with the runtime";
-                return Path.Combine(output, "brackenmoor");
+                how = HowPublished;
+                return Path.Combine(output, program);
             }
 
             if (!process.HasExited)
                 process.Kill(entireProcessTree: true);
-            Console.Error.WriteLine("startup: the game could not be published: " + standardOutput.Result + error.Result);
+            Console.Error.WriteLine($"{program} could not be published: " + standardOutput.Result + error.Result);
         }
 
         how = "built, not published (publishing failed)";
-        return RepoPaths.GameProgram;
+        return null;
     }
 }

@@ -24,10 +24,10 @@ public static class WindowFigures
         return figures;
     }
 
-    /// <summary>The figures a child run of the bench in <paramref name="mode"/> prints; its other lines go to <paramref name="arrived"/>.</summary>
-    public static List<Figure> FromChild(string display, string mode, string[]? arguments = null, TimeSpan? patience = null, Action<string>? arrived = null)
+    /// <summary>The figures a child run of the bench (<paramref name="program"/>, else this build of it) in <paramref name="mode"/> prints; its other lines go to <paramref name="arrived"/>.</summary>
+    public static List<Figure> FromChild(string display, string mode, string[]? arguments = null, TimeSpan? patience = null, Action<string>? arrived = null, string? program = null)
     {
-        using var child = ChildProcess.Start(display, RepoPaths.BenchProgram, ["--child", mode, .. arguments ?? []]);
+        using var child = ChildProcess.Start(display, program ?? RepoPaths.BenchProgram, ["--child", mode, .. arguments ?? []]);
         var figures = new List<Figure>();
         foreach (var line in child.ReadToEnd(patience ?? Patience, arrived))
         {
