@@ -18,14 +18,22 @@ public static class Level1Scene
 
     public static void Build(Scene scene, LevelSource levels)
     {
-        if (PatternLevelLibrary.Read(DataFile, levels.Text(DataFile), scene.Log, out var fault) is not { } data)
+        if (PatternLevelLibrary.Read(DataFile, levels.Take<PatternLevelData>(DataFile), scene.Log, out var fault) is not { } data)
         {
             BadLevelScreen.Build(scene, DataFile, fault, BrackenmoorMenuScene.Name);
             return;
         }
 
-        PatternLevelBuilder.Build(scene, data, BrackenmoorMenuScene.Name);
-        LevelCovers.Add(scene, DataFile);
+        PatternLevelBuilder.Build(scene, data, BrackenmoorMenuScene.Name, levels);
+        LevelCovers.Add(scene, levels, DataFile);
         HowToPlayCards.Add(scene);
+    }
+
+    /// <summary>Starts reading what the build reads, on the thread pool, as the loading screen opens.</summary>
+    public static void ReadAhead(LevelSource levels)
+    {
+        levels.ReadAhead<PatternLevelData>(DataFile);
+        levels.ReadTitlesAhead();
+        LevelCovers.ReadAhead(levels, DataFile);
     }
 }

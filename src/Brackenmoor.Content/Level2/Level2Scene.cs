@@ -19,6 +19,13 @@ public static class Level2Scene
     public static void Build(Scene scene, LevelSource levels)
     {
         if (MechanicsBuilder.Build(scene, levels, DataFile, BrackenmoorMenuScene.Name))
-            LevelCovers.Add(scene, DataFile);
+            LevelCovers.Add(scene, levels, DataFile);
+    }
+
+    /// <summary>Starts reading what the build reads, on the thread pool, as the loading screen opens.</summary>
+    public static void ReadAhead(LevelSource levels)
+    {
+        MechanicsBuilder.ReadAhead(levels, DataFile);
+        LevelCovers.ReadAhead(levels, DataFile);
     }
 }

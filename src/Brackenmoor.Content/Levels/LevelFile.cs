@@ -20,30 +20,42 @@ public static class LevelFile
     /// <summary>The level read from <paramref name="text"/>, or null with the reason in <paramref name="fault"/> and a log line naming the file.</summary>
     public static T? Read<T>(string file, string? text, Func<T, string?> check, GameLog log, out string fault)
         where T : class
-    {
-        var resource = LevelSource.ResourceName(file);
-        T? level = null;
-        if (text is null)
-        {
-            fault = "is not part of the game";
-        }
-        else
-        {
-            try
-            {
-                level = JsonSerializer.Deserialize<T>(text, Options);
-                fault = level is null ? "is empty" : check(level) ?? string.Empty;
-            }
-            catch (JsonException e)
-            {
-                fault = $"cannot be read: {e.Message}";
-            }
-        }
+        => Read(file, Parse<T>(text), check, log, out fault);
 
+    /// <summary>The level <paramref name="parsed"/> holds, once checked, or null with the reason in <paramref name="fault"/> and a log line naming the file.</summary>
+    public static T? Read<T>(string file, ParsedLevel<T> parsed, Func<T, string?> check, GameLog log, out string fault)
+        where T : class
+    {
+        fault = parsed switch
+        {
+            { Missing: true } => "is not part of the game",
+            { ReadError: { } error } => $"cannot be read: {error}",
+            { Level: null } => "is empty",
+            { Level: { } level } => check(level) ?? string.Empty,
+        };
         if (fault.Length == 0)
-            return level;
-        log.Error($"Level data {resource} {fault}");
+            return parsed.Level;
+        log.Error($"Level data {LevelSource.ResourceName(file)} {fault}");
         return null;
+    }
+
+    /// <summary>
+    /// <paramref name="text"/> read as <typeparamref name="T"/>, unchecked. It touches nothing but the
+    /// text, so a level about to be built is read on the thread pool.
+    /// </summary>
+    public static ParsedLevel<T> Parse<T>(string? text)
+        where T : class
+    {
+        if (text is null)
+            return new ParsedLevel<T>(null, Missing: true, null);
+        try
+        {
+            return new ParsedLevel<T>(JsonSerializer.Deserialize<T>(text, Options), Missing: false, null);
+        }
+        catch (JsonException e)
+        {
+            return new ParsedLevel<T>(null, Missing: false, e.Message);
+        }
     }
 
     /// <summary>The picture's scale must be a positive number, or every object would sit at one point.</summary>

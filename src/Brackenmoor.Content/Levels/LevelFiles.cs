@@ -12,6 +12,44 @@ internal static class LevelFiles
     public static List<T> Read<T>(GameLog log, Func<JsonElement, T?> pick)
         where T : class
     {
+        var problems = new List<string>();
+        var picked = Pick(pick, problems);
+        foreach (var problem in problems)
+            log.Error(problem);
+        return picked;
+    }
+
+    /// <summary>Every level's title by the level's name, and what could not be read; it touches nothing but the files built in, so it is read on the thread pool.</summary>
+    public static (Dictionary<string, string> Titles, List<string> Problems) Titles()
+    {
+        var problems = new List<string>();
+        var titles = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, title) in Pick(level => Text(level, "name") is { } name ? Tuple.Create(name, Text(level, "title") ?? name) : null, problems))
+            titles.TryAdd(name, title);
+        return (titles, problems);
+    }
+
+    /// <summary>The title the player knows the level <paramref name="levelName"/> by; its name, logged, when no level data names it.</summary>
+    public static string Title(string levelName, GameLog log)
+    {
+        var (titles, problems) = Titles();
+        return Title(levelName, titles, problems, log);
+    }
+
+    /// <summary>The title of <paramref name="levelName"/> in <paramref name="titles"/>, with what could not be read logged; its name, logged, when no level data names it.</summary>
+    public static string Title(string levelName, IReadOnlyDictionary<string, string> titles, IReadOnlyList<string> problems, GameLog log)
+    {
+        foreach (var problem in problems)
+            log.Error(problem);
+        if (titles.TryGetValue(levelName, out var title))
+            return title;
+        log.Warning($"No level data names the level \"{levelName}\"; its name stands for its title");
+        return levelName;
+    }
+
+    private static List<T> Pick<T>(Func<JsonElement, T?> pick, List<string> problems)
+        where T : class
+    {
         var picked = new List<T>();
         var assembly = typeof(LevelFiles).Assembly;
         foreach (var resource in assembly.GetManifestResourceNames().Where(r => r.StartsWith("Levels/", StringComparison.Ordinal)))
@@ -25,21 +63,11 @@ internal static class LevelFiles
             }
             catch (JsonException e)
             {
-                log.Error($"Level data {resource} cannot be read: {e.Message}");
+                problems.Add($"Level data {resource} cannot be read: {e.Message}");
             }
         }
 
         return picked;
-    }
-
-    /// <summary>The title the player knows the level <paramref name="levelName"/> by; its name, logged, when no level data names it.</summary>
-    public static string Title(string levelName, GameLog log)
-    {
-        var titles = Read(log, level => Text(level, "name") == levelName ? Text(level, "title") ?? levelName : null);
-        if (titles.Count > 0)
-            return titles[0];
-        log.Warning($"No level data names the level \"{levelName}\"; its name stands for its title");
-        return levelName;
     }
 
     public static string? Text(JsonElement level, string property) =>

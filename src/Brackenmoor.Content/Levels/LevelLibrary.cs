@@ -11,6 +11,9 @@ public static class LevelLibrary
     /// <summary>The level read from <paramref name="text"/>, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
     public static LevelData? Read(string file, string? text, GameLog log, out string fault) => LevelFile.Read<LevelData>(file, text, Fault, log, out fault);
 
+    /// <summary>The level <paramref name="parsed"/> holds, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
+    public static LevelData? Read(string file, ParsedLevel<LevelData> parsed, GameLog log, out string fault) => LevelFile.Read(file, parsed, Fault, log, out fault);
+
     /// <summary>What keeps the level from being played, or null when nothing does.</summary>
     public static string? Fault(LevelData level)
     {

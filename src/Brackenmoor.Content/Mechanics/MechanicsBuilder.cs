@@ -19,15 +19,14 @@ public static class MechanicsBuilder
     /// </summary>
     public static bool Build(Scene scene, LevelSource levels, string file, string menuScene)
     {
-        var text = levels.Text(file);
-        if (PatternLevelLibrary.Read(file, text, scene.Log, out var problem) is not { } level)
+        if (PatternLevelLibrary.Read(file, levels.Take<PatternLevelData>(file), scene.Log, out var problem) is not { } level)
         {
             BadLevelScreen.Build(scene, file, problem, menuScene);
             return false;
         }
 
-        var select = PatternLevelBuilder.Build(scene, level, menuScene);
-        var mechanics = MechanicsLibrary.Read(file, text, scene.Log);
+        var select = PatternLevelBuilder.Build(scene, level, menuScene, levels);
+        var mechanics = MechanicsLibrary.Read(file, levels.Take<MechanicsData>(file), scene.Log);
         if (MechanicsLibrary.Fault(mechanics, level) is { } fault)
         {
             scene.Log.Error($"Level data {LevelSource.ResourceName(file)} {fault}; the level is played without its pieces");
@@ -36,6 +35,14 @@ public static class MechanicsBuilder
 
         AddPieces(scene, select, level, mechanics);
         return true;
+    }
+
+    /// <summary>Starts reading the level and its pieces ahead, for <see cref="Build"/> to take.</summary>
+    public static void ReadAhead(LevelSource levels, string file)
+    {
+        levels.ReadAhead<PatternLevelData>(file);
+        levels.ReadTitlesAhead();
+        MechanicsLibrary.ReadAhead(levels, file);
     }
 
     private static void AddPieces(Scene scene, SelectPattern select, PatternLevelData level, MechanicsData mechanics)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Content.PatternLevels;
 using Brackenmoor.Engine.Diagnostics;
@@ -8,36 +7,25 @@ namespace Brackenmoor.Content.Mechanics;
 /// <summary>Reads the moving pieces of a level from its Levels/*.json file and checks them against the level's patterns.</summary>
 public static class MechanicsLibrary
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>The pieces in Levels/<paramref name="file"/>.json; none, with a log line, when they cannot be read.</summary>
     public static MechanicsData Load(string file, GameLog log) => Read(file, LevelSource.Shipped(file), log);
 
     /// <summary>The pieces in <paramref name="text"/>, the text of Levels/<paramref name="file"/>.json; none, with a log line, when they cannot be read.</summary>
-    public static MechanicsData Read(string file, string? text, GameLog log)
+    public static MechanicsData Read(string file, string? text, GameLog log) => Read(file, LevelFile.Parse<MechanicsData>(text), log);
+
+    /// <summary>The pieces <paramref name="parsed"/> holds, read from Levels/<paramref name="file"/>.json; none, with a log line, when they could not be read.</summary>
+    public static MechanicsData Read(string file, ParsedLevel<MechanicsData> parsed, GameLog log)
     {
         var resource = LevelSource.ResourceName(file);
-        if (text is null)
-        {
+        if (parsed.Missing)
             log.Error($"Level data {resource} is not part of the game");
-            return new MechanicsData();
-        }
-
-        try
-        {
-            return JsonSerializer.Deserialize<MechanicsData>(text, Options) ?? new MechanicsData();
-        }
-        catch (JsonException e)
-        {
-            log.Error($"The pieces of {resource} cannot be read: {e.Message}");
-            return new MechanicsData();
-        }
+        else if (parsed.ReadError is { } error)
+            log.Error($"The pieces of {resource} cannot be read: {error}");
+        return parsed.Level ?? new MechanicsData();
     }
+
+    /// <summary>Starts reading the pieces of Levels/<paramref name="file"/>.json ahead, for the build that takes them.</summary>
+    public static void ReadAhead(LevelSource levels, string file) => levels.ReadAhead<MechanicsData>(file);
 
     /// <summary>What is wrong with the pieces of a level, or null: an unknown kind, a missing place, or an object no pattern has.</summary>
     public static string? Fault(MechanicsData mechanics, PatternLevelData level)

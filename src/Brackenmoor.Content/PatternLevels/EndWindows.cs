@@ -62,7 +62,7 @@ internal static class EndWindows
         var (window, panel) = WindowKit.Window(canvas, NextLevelWindowName, new Vector2(760f, 500f), "A new level is open");
         WindowKit.Animate(window, WindowKit.PopIn("NextLevelAppear", 0.4f));
         if (!string.IsNullOrEmpty(rig.Data.nextLevel))
-            WindowKit.Plate(panel, "LevelPlate", NextLevelNameName, new Vector2(0f, 40f), new Vector2(600f, 110f), LevelFiles.Title(rig.Data.nextLevel, rig.Scene.Log));
+            WindowKit.Plate(panel, "LevelPlate", NextLevelNameName, new Vector2(0f, 40f), new Vector2(600f, 110f), rig.Levels.Title(rig.Data.nextLevel, rig.Scene.Log));
         WindowKit.TextButton(panel, "NextLevelButton", new Vector2(-170f, 80f), "Play it", buttons.OpenNextLevel);
         WindowKit.TextButton(panel, "CloseNextLevelButton", new Vector2(170f, 80f), "Later", buttons.CloseNextLevelWindow);
         WindowKeys.Choose(window, panel, null, "CloseNextLevelButton");

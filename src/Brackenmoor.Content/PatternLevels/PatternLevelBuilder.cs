@@ -29,8 +29,8 @@ public static class PatternLevelBuilder
 
     private const int HintSortingOrder = 40;
 
-    /// <summary>Builds the level; its buttons leave for <paramref name="menuScene"/>, the menu of the location that lists it.</summary>
-    public static SelectPattern Build(Scene scene, PatternLevelData data, string menuScene)
+    /// <summary>Builds the level; its buttons leave for <paramref name="menuScene"/>, the menu of the location that lists it; the title of the level it opens is read from <paramref name="levels"/>.</summary>
+    public static SelectPattern Build(Scene scene, PatternLevelData data, string menuScene, LevelSource levels)
     {
         var level = new LevelData
         {
@@ -54,6 +54,7 @@ public static class PatternLevelBuilder
         {
             Scene = scene,
             Data = data,
+            Levels = levels,
             Search = search,
             Mechanics = scene.CreateObject(MechanicsName),
             Progress = scene.CreateObject(ProgressName),

@@ -13,6 +13,9 @@ public static class PatternLevelLibrary
     /// <summary>The level read from <paramref name="text"/>, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
     public static PatternLevelData? Read(string file, string? text, GameLog log, out string fault) => LevelFile.Read<PatternLevelData>(file, text, Fault, log, out fault);
 
+    /// <summary>The level <paramref name="parsed"/> holds, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
+    public static PatternLevelData? Read(string file, ParsedLevel<PatternLevelData> parsed, GameLog log, out string fault) => LevelFile.Read(file, parsed, Fault, log, out fault);
+
     /// <summary>What keeps the level from being played as the pattern rules expect, or null when nothing does.</summary>
     public static string? Fault(PatternLevelData level)
     {

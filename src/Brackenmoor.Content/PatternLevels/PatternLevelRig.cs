@@ -11,6 +11,8 @@ internal sealed class PatternLevelRig
 
     public required PatternLevelData Data { get; init; }
 
+    public required LevelSource Levels { get; init; }
+
     public required SearchLevelParts Search { get; init; }
 
     public required SceneObject Mechanics { get; init; }

@@ -29,16 +29,23 @@ public static class RoomScene
 
     public const string DataFile = "room";
 
+    /// <summary>Starts reading what the build reads, on the thread pool, as the loading screen opens.</summary>
+    public static void ReadAhead(LevelSource levels)
+    {
+        levels.ReadAhead<LevelData>(DataFile);
+        LevelCovers.ReadAhead(levels, DataFile);
+    }
+
     public static void Build(Scene scene, LevelSource levels)
     {
-        if (LevelLibrary.Read(DataFile, levels.Text(DataFile), scene.Log, out var fault) is not { } data)
+        if (LevelLibrary.Read(DataFile, levels.Take<LevelData>(DataFile), scene.Log, out var fault) is not { } data)
         {
             BadLevelScreen.Build(scene, DataFile, fault, Menus.BrackenmoorMenuScene.Name);
             return;
         }
 
         var search = SearchLevelBuilder.Build(scene, data);
-        LevelCovers.Add(scene, DataFile);
+        LevelCovers.Add(scene, levels, DataFile);
         var hint = PatternLevelBuilder.HintOverlay(scene, search, new PatternHintData { reloadTime = 15 });
         hint.GetComponent<Hint1>()!.gameArea = search.GameArea.SceneObject;
 

@@ -22,16 +22,23 @@ public static class SandboxScene
 
     public const string DataFile = "sandbox";
 
+    /// <summary>Starts reading what the build reads, on the thread pool, as the loading screen opens.</summary>
+    public static void ReadAhead(LevelSource levels)
+    {
+        levels.ReadAhead<LevelData>(DataFile);
+        LevelCovers.ReadAhead(levels, DataFile);
+    }
+
     public static void Build(Scene scene, LevelSource levels)
     {
-        if (LevelLibrary.Read(DataFile, levels.Text(DataFile), scene.Log, out var fault) is not { } data)
+        if (LevelLibrary.Read(DataFile, levels.Take<LevelData>(DataFile), scene.Log, out var fault) is not { } data)
         {
             BadLevelScreen.Build(scene, DataFile, fault, Menus.MainMenuScene.Name);
             return;
         }
 
         var search = SearchLevelBuilder.Build(scene, data);
-        LevelCovers.Add(scene, DataFile);
+        LevelCovers.Add(scene, levels, DataFile);
         StartAgain(search.TopPanel);
     }
 

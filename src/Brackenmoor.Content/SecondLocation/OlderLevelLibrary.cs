@@ -12,6 +12,9 @@ public static class OlderLevelLibrary
     /// <summary>The level read from <paramref name="text"/>, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
     public static OlderLevelData? Read(string file, string? text, GameLog log, out string fault) => LevelFile.Read<OlderLevelData>(file, text, Fault, log, out fault);
 
+    /// <summary>The level <paramref name="parsed"/> holds, or null with the reason it cannot be played in <paramref name="fault"/> and in the log.</summary>
+    public static OlderLevelData? Read(string file, ParsedLevel<OlderLevelData> parsed, GameLog log, out string fault) => LevelFile.Read(file, parsed, Fault, log, out fault);
+
     /// <summary>What keeps the level from being played to its end, or null when nothing does.</summary>
     public static string? Fault(OlderLevelData level)
     {

@@ -28,18 +28,24 @@ public static class RavenscarLevels
     public static void Register(SceneRegistry registry, LevelSource levels)
     {
         foreach (var (scene, file) in All)
-            registry.Register(scene, s => Build(s, levels, file));
+            registry.Register(scene, s => Build(s, levels, file), () => ReadAhead(levels, file));
     }
 
     private static void Build(Scene scene, LevelSource levels, string file)
     {
-        if (OlderLevelLibrary.Read(file, levels.Text(file), scene.Log, out var fault) is not { } data)
+        if (OlderLevelLibrary.Read(file, levels.Take<OlderLevelData>(file), scene.Log, out var fault) is not { } data)
         {
             BadLevelScreen.Build(scene, file, fault, MenuScene);
             return;
         }
 
         OlderLevelBuilder.Build(scene, data, MenuScene);
-        LevelCovers.Add(scene, file);
+        LevelCovers.Add(scene, levels, file);
+    }
+
+    private static void ReadAhead(LevelSource levels, string file)
+    {
+        levels.ReadAhead<OlderLevelData>(file);
+        LevelCovers.ReadAhead(levels, file);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Brackenmoor.Content.Levels;
 using Brackenmoor.Engine.Rendering;
 using Brackenmoor.Engine.Scenes;
@@ -19,17 +18,10 @@ public static class LevelCovers
     public const int SortingOrder = SearchLevelBuilder.ObjectSortingOrder + 1;
     public const int BehindSortingOrder = SceneLight.ShadowSortingOrder - 1;
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Adds the covers and light of Levels/<paramref name="file"/>.json; with a log line and none when they cannot be read.</summary>
-    public static SceneObject? Add(Scene scene, string file)
+    public static SceneObject? Add(Scene scene, LevelSource levels, string file)
     {
-        var data = Load(scene, file);
+        var data = Load(scene, levels.Take<LevelCoversData>(file, shipped: true), file);
         var picture = scene.Find("Picture")?.GetComponent<SpriteRenderer>()?.Sprite;
         if (data is null || picture is null)
             return null;
@@ -82,28 +74,27 @@ public static class LevelCovers
         }
     }
 
-    private static LevelCoversData? Load(Scene scene, string file)
+    /// <summary>Starts reading the covers of Levels/<paramref name="file"/>.json (always the file built in) ahead, for the build that lays them.</summary>
+    public static void ReadAhead(LevelSource levels, string file) => levels.ReadAhead<LevelCoversData>(file, shipped: true);
+
+    private static LevelCoversData? Load(Scene scene, ParsedLevel<LevelCoversData> parsed, string file)
     {
-        var resource = $"Levels/{file}.json";
-        using var stream = typeof(LevelCovers).Assembly.GetManifestResourceStream(resource);
-        if (stream is null)
+        var resource = LevelSource.ResourceName(file);
+        if (parsed.Missing)
         {
             scene.Log.Error($"Level data {resource} is not part of the game");
             return null;
         }
 
-        try
+        if (parsed.ReadError is { } error)
         {
-            var data = JsonSerializer.Deserialize<LevelCoversData>(stream, Options);
-            if (data is not null && data.pixelsPerUnit > 0f)
-                return data;
-            scene.Log.Error($"The covers of {resource} give no scale; the level is played without them");
+            scene.Log.Error($"The covers of {resource} cannot be read: {error}; the level is played without them");
             return null;
         }
-        catch (JsonException e)
-        {
-            scene.Log.Error($"The covers of {resource} cannot be read: {e.Message}; the level is played without them");
-            return null;
-        }
+
+        if (parsed.Level is { pixelsPerUnit: > 0f } data)
+            return data;
+        scene.Log.Error($"The covers of {resource} give no scale; the level is played without them");
+        return null;
     }
 }

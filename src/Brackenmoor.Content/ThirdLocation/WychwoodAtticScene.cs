@@ -10,4 +10,6 @@ public static class WychwoodAtticScene
     public const string DataFile = "wychwood_attic";
 
     public static void Build(Scene scene, LevelSource levels) => WychwoodLevel.Build(scene, levels, DataFile);
+
+    public static void ReadAhead(LevelSource levels) => WychwoodLevel.ReadAhead(levels, DataFile);
 }

@@ -10,6 +10,13 @@ internal static class WychwoodLevel
     public static void Build(Scene scene, LevelSource levels, string file)
     {
         if (MechanicsBuilder.Build(scene, levels, file, WychwoodMenuScene.Name))
-            LevelCovers.Add(scene, file);
+            LevelCovers.Add(scene, levels, file);
+    }
+
+    /// <summary>Starts reading what the build reads, on the thread pool, as the loading screen opens.</summary>
+    public static void ReadAhead(LevelSource levels, string file)
+    {
+        MechanicsBuilder.ReadAhead(levels, file);
+        LevelCovers.ReadAhead(levels, file);
     }
 }

@@ -6,7 +6,8 @@ namespace Brackenmoor.Engine.Scenes;
 /// start in the next frame. With a <see cref="Preparation"/> (the window's), the new scene is built
 /// at the end of that frame and shown at the end of the first frame it is ready in, the old scene
 /// running meanwhile, or once <see cref="MostHoldSeconds"/> have passed; a scene loading in the
-/// background is prepared from the frame it is built, while its activation is held.
+/// background is prepared from the frame it is built, while its activation is held; what its build
+/// reads ahead (<see cref="SceneRegistry.StartReadAhead"/>) is started when its load begins.
 /// </summary>
 public sealed class SceneManager
 {
@@ -72,6 +73,7 @@ public sealed class SceneManager
         }
 
         _loads.Add(load);
+        _registry.StartReadAhead(name);
         return load;
     }
 
