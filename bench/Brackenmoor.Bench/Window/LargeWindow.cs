@@ -22,6 +22,8 @@ public static class LargeWindow
     public const double IdleTargetPercent = 10;
     public static readonly string[] Levels = ["Level1", "WychwoodLevel3"];
     public static readonly string[] Menus = ["MainMenu", "BrackenmoorMenu"];
+    /// <summary>Frames drawn after the first reading of the waits: the runtime compiles the reading's own code again, optimised, on a thread of its own, which is not the game's work.</summary>
+    private const int ReadingSettleFrames = 60;
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(20);
 
@@ -41,14 +43,20 @@ public static class LargeWindow
     /// <summary>In the child: one level at 2560x1440, its frame times after warm-up, every frame drawn as a level with its timer running is.</summary>
     public static int RunChild(string level) => WindowedLevel.Run(Width, Height, level, "large-window", (_, _, gameFrame) =>
     {
+        ProcessorShare.WaitedMilliseconds();
+        for (var i = 0; i < ReadingSettleFrames; i++)
+            gameFrame();
+
         // Processor time counts the rasteriser's threads too, and moves less with the machine's load than the frame's wall time.
         var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        var waited = ProcessorShare.WaitedMilliseconds();
         var samples = FrameSamples.Measure(Frames, gameFrame).Microseconds.Select(us => us / 1000).ToList();
         var processorPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds / Frames;
+        var waitedPerFrame = (ProcessorShare.WaitedMilliseconds() - waited) / Frames;
         var p99 = Stats.Quantile(samples, 0.99);
         var over = samples.Count(ms => ms > FrameBudgetMilliseconds);
         WindowChild.Emit(new Figure($"window frame, {level} at {Width}x{Height} (p99)", $"{p99:F1} ms", $"< {FrameBudgetMilliseconds:F1} ms", p99 < FrameBudgetMilliseconds,
-            $"p50 {Stats.Median(samples):F1} ms, {over} of {Frames} frames over {FrameBudgetMilliseconds:F1} ms, processor {processorPerFrame:F1} ms a frame; after {HeadlessFrames.WarmUpFrames}"));
+            $"p50 {Stats.Median(samples):F1} ms, {over} of {Frames} frames over {FrameBudgetMilliseconds:F1} ms, processor {processorPerFrame:F1} ms a frame, waiting for a processor {waitedPerFrame:F1} ms a frame (load {ProcessorShare.LoadAverage():F1}); after {HeadlessFrames.WarmUpFrames + ReadingSettleFrames}"));
     });
 
     /// <summary>The game started in a menu at 2560x1440, left alone: its processor time over 20 s once it has settled, as a share of one core.</summary>
