@@ -12,10 +12,10 @@ public static class SwitchGaps
 {
     public static IEnumerable<Figure> Run()
     {
-        var program = PublishedGame.PrepareBench(out var how);
         using var display = Xvfb.Start(out var problem);
         if (display is null)
             return [new Figure("frame gaps on scene switches", "not measured", "-", false, problem)];
+        var program = PublishedGame.PrepareBench(out var how);
         return WindowFigures.FromChild(display.Display, "gaps", program: program).ConvertAll(f => f with { Note = $"{f.Note}; {how}" });
     }
 }

@@ -24,11 +24,14 @@ public readonly partial record struct MemorySample(double Minutes, double Reside
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
         $"{Minutes,6:F1} min  resident {ResidentMegabytes,6:F1} MB  managed {ManagedMegabytes,6:F1} MB  C heap {NativeMegabytes,6:F1} MB (free {NativeFreeMegabytes,5:F1})  pictures {PictureMegabytes,5:F1} MB ({Pictures})");
 
-    public static double ResidentBytes()
+    public static double ResidentBytes() => StatusBytes("VmRSS:");
+
+    /// <summary>A size the kernel gives in the process's status ("VmRSS:", "VmHWM:"), in bytes; NaN when it gives none.</summary>
+    public static double StatusBytes(string key)
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
         {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+            if (line.StartsWith(key, StringComparison.Ordinal))
                 return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
         }
 

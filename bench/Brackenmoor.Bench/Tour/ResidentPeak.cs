@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brackenmoor.Bench.Soak;
 
 namespace Brackenmoor.Bench.Tour;
 
@@ -25,14 +25,5 @@ public static class ResidentPeak
     public static string Kinds() => string.Join("  ", File.ReadLines("/proc/self/status").Where(l => l.StartsWith("RssAnon", StringComparison.Ordinal) || l.StartsWith("RssFile", StringComparison.Ordinal) || l.StartsWith("RssShmem", StringComparison.Ordinal)).Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries))));
 
     /// <summary>The largest resident memory since the last <see cref="Reset"/>, in bytes.</summary>
-    public static double Read()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-        {
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                return double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
-        }
-
-        return double.NaN;
-    }
+    public static double Read() => MemorySample.StatusBytes("VmHWM:");
 }

@@ -95,7 +95,7 @@ public sealed class TextureCache : IDisposable
         {
             // First drawn as a UI picture, now in the world where it may be zoomed out.
             var image = Raylib.LoadImageFromTexture(loaded);
-            Raylib.ImageMipmaps(ref image);
+            PictureDecoder.AddMipmaps(ref image);
             _smaller[loaded.Id] = UploadSmaller(image);
             Raylib.UnloadImage(image);
             _loaded.Replace(path, loaded, BytesOf(loaded));
